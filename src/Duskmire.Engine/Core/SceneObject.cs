@@ -1,0 +1,275 @@
+using System.Reflection;
+
+namespace Duskmire.Engine;
+
+/// <summary>
+/// A thing in a scene: a name, a tag, a layer, a transform, and the components that give it behaviour.
+/// An object made with <c>new SceneObject(...)</c> joins the current runtime's scene; an object made with
+/// <see cref="CreateTemplate"/> (and its children) is a template that lives in no scene, never runs and
+/// is only copied with <see cref="Instantiate(SceneObject, Vector3, Quaternion, Transform?)"/>.
+/// </summary>
+public sealed class SceneObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> components = new();
+    private bool activeSelf = true;
+    private int layer;
+
+    public SceneObject(string name = "Object", Transform? parent = null)
+        : this(name, parent?.SceneObject.IsTemplate ?? false ? null : Runtime.Current, parent?.SceneObject.IsTemplate ?? false)
+    {
+        if (parent != null) Transform.SetParent(parent, false);
+    }
+
+    private SceneObject(string name, Runtime? runtime, bool template)
+    {
+        Name = name;
+        IsTemplate = template;
+        Transform = new Transform(this);
+        Runtime = runtime;
+        runtime?.Objects.Register(this);
+    }
+
+    /// <summary>Makes the root of a template, which lives in no scene and runs nothing.</summary>
+    public static SceneObject CreateTemplate(string name) => new(name, null, true);
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = Untagged;
+    public Transform Transform { get; }
+    public bool IsTemplate { get; }
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The runtime this object lives in; null for templates.</summary>
+    public Runtime? Runtime { get; }
+
+    /// <summary>Kept across scene loads (set through <see cref="Runtime.KeepAcrossLoads"/>).</summary>
+    public bool KeptAcrossLoads { get; internal set; }
+
+    /// <summary>The order this object was made in; scene lookups return objects in that order.</summary>
+    internal long CreationOrder { get; set; }
+
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
+            layer = value;
+        }
+    }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every ancestor active, and not destroyed.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (IsDestroyed) return false;
+            for (var t = Transform; t != null; t = t.Parent)
+                if (!t.SceneObject.activeSelf) return false;
+            return true;
+        }
+    }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Switches the object (and so its children) on or off.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        bool wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        if (Runtime != null && wasActive != ActiveInHierarchy) Runtime.OnHierarchyActiveChanged(this, !wasActive);
+    }
+
+    internal void OnParentChanged()
+    {
+        // A change of parent can switch the hierarchy on or off; the runtime only cares about the result.
+        Runtime?.OnHierarchyActiveChanged(this, ActiveInHierarchy);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} is not a concrete component type.", nameof(type));
+        return AddComponent((Component)Activator.CreateInstance(type)!);
+    }
+
+    private Component AddComponent(Component c)
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed; no component can be added.");
+        c.SceneObject = this;
+        components.Add(c);
+        Runtime?.OnComponentAdded(c);
+        return c;
+    }
+
+    /// <summary>The first component of a type (or implementing an interface), or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].destroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    /// <summary>Adds every component of the type to <paramref name="results"/> (which is not cleared).</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].destroyed) results.Add(t);
+    }
+
+    /// <summary>The first component of the type on this object or a descendant (depth first).</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy)
+        {
+            var own = GetComponent<T>();
+            if (own != null) return own;
+        }
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var found = Transform.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Adds the components of the type on this object and all descendants, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy) GetComponents(results);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    internal void RemoveComponentRecord(Component c) => components.Remove(c);
+
+    internal void AttachCopiedComponent(Component c) => AddComponent(c);
+
+    /// <summary>
+    /// Calls the method of that name, with no argument or with <paramref name="argument"/>, on every
+    /// component of this object that has one. When none has it and a receiver is required, one log line
+    /// says so; nothing is thrown. Returns whether any receiver was called.
+    /// </summary>
+    public bool SendMessage(string methodName, object? argument = null, bool requireReceiver = true)
+    {
+        bool any = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.destroyed) continue;
+            var m = MessageTable.Find(c.GetType(), methodName, argument);
+            if (m == null) continue;
+            any = true;
+            m.Invoke(c, m.GetParameters().Length == 0 ? null : [argument]);
+        }
+        if (!any && requireReceiver)
+            (Runtime?.Log ?? Runtime.CurrentOrNull?.Log)?.Warning($"SendMessage {methodName} has no receiver on '{Name}'.");
+        return any;
+    }
+
+    public override string ToString() => Name;
+
+    // ---- scene-wide lookups, on the current runtime ----
+
+    /// <summary>The first active object with this name, in creation order, or null.</summary>
+    public static SceneObject? Find(string name) => Runtime.Current.Objects.FindByName(name);
+
+    /// <summary>The first active object with this tag, or null.</summary>
+    public static SceneObject? FindWithTag(string tag) => Runtime.Current.Objects.FindByTag(tag);
+
+    /// <summary>Every active object with this tag, in the order the scene made them.</summary>
+    public static SceneObject[] FindAllWithTag(string tag) => Runtime.Current.Objects.FindAllByTag(tag);
+
+    /// <summary>Every live component of the type on active objects, in creation order.</summary>
+    public static T[] FindObjectsOfType<T>() where T : class => Runtime.Current.Objects.FindComponents<T>();
+
+    public static T? FindObjectOfType<T>() where T : class => Runtime.Current.Objects.FindComponent<T>();
+
+    /// <summary>Copies a template (or a live object) into the current scene at a pose, optionally under a
+    /// parent. References inside the copied tree point at the copy; references outside it are kept.</summary>
+    public static SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+        => Runtime.Current.Objects.Instantiate(original, position, rotation, parent, true);
+
+    /// <summary>Copies an object keeping its own local pose.</summary>
+    public static SceneObject Instantiate(SceneObject original, Transform? parent = null)
+        => Runtime.Current.Objects.Instantiate(original, original.Transform.LocalPosition, original.Transform.LocalRotation, parent, false);
+
+    /// <summary>Destroys the object and its children at the end of this frame (or after a delay in game seconds).</summary>
+    public static void Destroy(SceneObject? obj, float delay = 0f)
+    {
+        if (obj == null) return;
+        (obj.Runtime ?? Runtime.Current).Objects.Destroy(obj, delay);
+    }
+
+    /// <summary>Destroys a component at the end of this frame.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component == null) return;
+        (component.SceneObject.Runtime ?? Runtime.Current).Objects.DestroyComponent(component);
+    }
+
+    /// <summary>Destroys the object and its children now.</summary>
+    public static void DestroyImmediate(SceneObject? obj)
+    {
+        if (obj == null) return;
+        (obj.Runtime ?? Runtime.Current).Objects.DestroyNow(obj);
+    }
+
+}
+
+/// <summary>Caches the methods that named messages reach, per component type.</summary>
+internal static class MessageTable
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?[]> cache = new();
+
+    public static MethodInfo? Find(Type type, string name, object? argument)
+    {
+        MethodInfo?[] pair;
+        lock (cache)
+        {
+            if (!cache.TryGetValue((type, name), out pair!))
+            {
+                pair = new MethodInfo?[2];
+                for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+                {
+                    foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    {
+                        if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                        int n = m.GetParameters().Length;
+                        if (n == 0) pair[0] ??= m;
+                        else if (n == 1) pair[1] ??= m;
+                    }
+                }
+                cache[(type, name)] = pair;
+            }
+        }
+        if (argument != null && pair[1] != null && pair[1]!.GetParameters()[0].ParameterType.IsInstanceOfType(argument)) return pair[1];
+        if (pair[0] != null) return pair[0];
+        if (argument == null && pair[1] != null && !pair[1]!.GetParameters()[0].ParameterType.IsValueType) return pair[1];
+        return null;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Duskmire.Engine;
+
+/// <summary>A picture in memory: RGBA pixels, row 0 at the top. Content makes them; the backend uploads
+/// them when first drawn and again after <see cref="Apply"/>.</summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = new Color[width * height];
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public Color[] Pixels { get; }
+
+    /// <summary>Counts up with every <see cref="Apply"/> so the backend knows to upload again.</summary>
+    public int Version { get; private set; }
+
+    public Color GetPixel(int x, int y) => Pixels[y * Width + x];
+    public void SetPixel(int x, int y, Color c) => Pixels[y * Width + x] = c;
+    public void Fill(Color c) => Array.Fill(Pixels, c);
+    public void Apply() => Version++;
+}
