@@ -1,0 +1,1 @@
+Console.WriteLine("Duskmire: the desktop program is not built yet.");
