@@ -1,1 +1,58 @@
-Console.WriteLine("Duskmire: the desktop program is not built yet.");
+using Duskmire;
+using Duskmire.Content;
+using Duskmire.Engine;
+using Duskmire.Engine.Raylib;
+
+var options = CommandLine.Parse(args, out string parseError);
+if (options == null)
+{
+    Console.Error.WriteLine(parseError);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.HelpAsked)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+using var platform = new RaylibPlatform();
+// Every run plays differently; the game itself only ever draws from the runtime's seeded source.
+var runtime = new Runtime(platform, seed: (int)(DateTime.UtcNow.Ticks & int.MaxValue));
+runtime.Log.Message += (level, text) => Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level}: {text}");
+
+string settingsFile = UserSettings.FilePath();
+if (File.Exists(settingsFile)) runtime.Settings.LoadLines(File.ReadAllLines(settingsFile));
+runtime.Settings.LoadLines(options.Settings);
+
+GameContent.Register(runtime);
+string scene = options.Scene ?? SceneCatalog.FirstScene;
+if (runtime.Scenes.IndexOf(scene) < 0)
+{
+    var names = new List<string>();
+    for (int i = 0; i < runtime.Scenes.Count; i++) names.Add(runtime.Scenes.NameOf(i));
+    Console.Error.WriteLine($"There is no scene named '{scene}'. The scenes are: {string.Join(", ", names)}.");
+    return 2;
+}
+
+if (!platform.TryOpen(runtime, out string failure))
+{
+    Console.Error.WriteLine($"Duskmire needs a display: {failure}.");
+    return 1;
+}
+
+runtime.Scenes.LoadNow(scene);
+int frame = 0;
+while (!platform.CloseRequested && !runtime.QuitRequested && (options.Frames is not int limit || frame < limit))
+{
+    if (options.Screenshot != null && frame + 1 == options.Frames) platform.CaptureNextFrame(options.Screenshot);
+    runtime.Step(platform.MeasureFrameTime());
+    frame++;
+}
+if (options.Screenshot != null && platform.ScreenshotSaved == null)
+{
+    // Closed before the frame limit, or no limit: the screenshot is one more frame of the same scene.
+    platform.CaptureNextFrame(options.Screenshot);
+    runtime.Step(platform.MeasureFrameTime());
+}
+return platform.ScreenshotSaved == false ? 1 : 0;

@@ -1,0 +1,141 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Duskmire.Engine.Raylib;
+
+/// <summary>
+/// The desktop's stand-ins for the phone's touch pads: W A S D and the arrows feed "Horizontal" and
+/// "Vertical", the mouse feeds "Mouse X" and "Mouse Y", keys 1 to 3 press "Weapon1" to "Weapon3", and
+/// the left mouse button is both mouse button 0 and finger 0.
+///
+/// <para>"Mouse X" and "Mouse Y" are the pointer's motion in pixels per second times
+/// <see cref="MouseSensitivity"/> (right and up are positive). The game multiplies a look axis by the
+/// frame time and its swing speed, so a turn comes out in proportion to the pixels moved, whatever the
+/// frame rate. At the default 0.01 a sweep of 100 pixels in a second reads 1, a full stick deflection.</para>
+/// </summary>
+internal sealed class DesktopInput
+{
+    public const float DefaultMouseSensitivity = 0.01f;
+
+    private static readonly (Key key, KeyboardKey device)[] keyMap =
+    {
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.Space, KeyboardKey.Space), (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Tab, KeyboardKey.Tab),
+        (Key.Alpha1, KeyboardKey.One), (Key.Alpha2, KeyboardKey.Two), (Key.Alpha3, KeyboardKey.Three),
+        (Key.K, KeyboardKey.K), (Key.H, KeyboardKey.H), (Key.N, KeyboardKey.N), (Key.P, KeyboardKey.P), (Key.F1, KeyboardKey.F1),
+    };
+
+    private static readonly string[] weaponButtons = { "Weapon1", "Weapon2", "Weapon3" };
+    private static readonly Key[] weaponKeys = { Key.Alpha1, Key.Alpha2, Key.Alpha3 };
+
+    private readonly Touch[] oneTouch = new Touch[1];
+    private bool captured;
+    private bool cursorHidden;
+    // The first frame's delta is the pointer's start position, and capturing or releasing the cursor
+    // warps it: those frames report no motion.
+    private int framesToIgnoreMotion = 1;
+    private bool fingerDown;
+    private Vector2 lastFingerPosition;
+    private float fingerTime;
+
+    public float MouseSensitivity { get; set; } = DefaultMouseSensitivity;
+
+    /// <param name="frameTime">The frame time the game will multiply the look axes by.</param>
+    public void Poll(InputState input, float frameTime)
+    {
+        ApplyCursorMode(input);
+
+        var screen = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
+        input.ScreenSize = screen;
+
+        for (int i = 0; i < keyMap.Length; i++) input.SetKey(keyMap[i].key, RL.IsKeyDown(keyMap[i].device));
+        for (int i = 0; i < weaponButtons.Length; i++) input.SetButton(weaponButtons[i], input.GetKey(weaponKeys[i]));
+        input.SetAxis("Horizontal", Direction(input, Key.D, Key.Right, Key.A, Key.Left));
+        input.SetAxis("Vertical", Direction(input, Key.W, Key.Up, Key.S, Key.Down));
+
+        Vector2 motion = RL.GetMouseDelta();
+        if (framesToIgnoreMotion > 0)
+        {
+            framesToIgnoreMotion--;
+            motion = Vector2.Zero;
+        }
+        float perSecond = frameTime > 0f ? MouseSensitivity / frameTime : 0f;
+        input.SetAxis("Mouse X", motion.X * perSecond);
+        input.SetAxis("Mouse Y", -motion.Y * perSecond);
+
+        Vector2 topDown = RL.GetMousePosition();
+        // A captured pointer roams without bounds; keep the reported point on the screen.
+        if (captured) topDown = Vector2.Clamp(topDown, Vector2.Zero, screen);
+        var pointer = new Vector2(topDown.X, screen.Y - topDown.Y);
+        input.MousePosition = pointer;
+
+        input.SetMouseButton(0, RL.IsMouseButtonDown(MouseButton.Left));
+        input.SetMouseButton(1, RL.IsMouseButtonDown(MouseButton.Right));
+        input.SetMouseButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
+        EmulateFinger(input, pointer, frameTime);
+    }
+
+    private static float Direction(InputState input, Key plus, Key plusAlt, Key minus, Key minusAlt)
+    {
+        float v = 0f;
+        if (input.GetKey(plus) || input.GetKey(plusAlt)) v += 1f;
+        if (input.GetKey(minus) || input.GetKey(minusAlt)) v -= 1f;
+        return v;
+    }
+
+    /// <summary>Finger 0 follows the left button: Began on the press, then Moved or Stationary while
+    /// held, Ended on the release.</summary>
+    private void EmulateFinger(InputState input, Vector2 pointer, float frameTime)
+    {
+        bool held = input.GetMouseButton(0);
+        TouchPhase phase;
+        Vector2 delta = Vector2.Zero;
+        float deltaTime = 0f;
+        if (held && !fingerDown)
+        {
+            phase = TouchPhase.Began;
+            fingerDown = true;
+            fingerTime = 0f;
+        }
+        else if (held)
+        {
+            fingerTime += frameTime;
+            delta = pointer - lastFingerPosition;
+            phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            deltaTime = fingerTime;
+            if (phase == TouchPhase.Moved) fingerTime = 0f;
+        }
+        else if (fingerDown)
+        {
+            phase = TouchPhase.Ended;
+            fingerDown = false;
+        }
+        else
+        {
+            input.SetTouches(Array.Empty<Touch>());
+            return;
+        }
+        lastFingerPosition = pointer;
+        oneTouch[0] = new Touch(0, pointer, delta, deltaTime, 1, phase);
+        input.SetTouches(oneTouch);
+    }
+
+    private void ApplyCursorMode(InputState input)
+    {
+        if (input.CursorCaptured != captured)
+        {
+            captured = input.CursorCaptured;
+            if (captured) RL.DisableCursor();
+            else RL.EnableCursor();
+            cursorHidden = captured;
+            framesToIgnoreMotion = 2;
+        }
+        if (captured) return;
+        bool hide = !input.CursorVisible;
+        if (hide == cursorHidden) return;
+        cursorHidden = hide;
+        if (hide) RL.HideCursor();
+        else RL.ShowCursor();
+    }
+}
