@@ -8,9 +8,9 @@ namespace Duskmire.Engine;
 ///
 /// <para>One frame, in order: input is polled; time advances (scaled); components created or switched on
 /// since the last frame start; the update pass; routines resume; rigid bodies and triggers step at the
-/// fixed 0.02 s physics step (as many steps as the frame's time needs); the late pass; destroyed objects
-/// go; a requested scene load happens; the screen UI takes the pointer; cameras draw by depth, then the
-/// immediate GUI pass, then the screen UI.</para>
+/// fixed 0.02 s physics step (as many steps as the frame's time needs); clips advance and pose their
+/// figures; the late pass; destroyed objects go; a requested scene load happens; the screen UI takes the
+/// pointer; cameras draw by depth, then the immediate GUI pass, then the screen UI.</para>
 /// </summary>
 public sealed class Runtime
 {
@@ -42,6 +42,7 @@ public sealed class Runtime
         Settings = new SettingsStore();
         Input = new InputState();
         Physics = new PhysicsWorld(this);
+        Animations = new AnimationSystem();
         Rendering = new RenderWorld(this);
         Audio = new AudioSystem(this);
         Ui = new ScreenUi(this);
@@ -66,6 +67,7 @@ public sealed class Runtime
     public SettingsStore Settings { get; }
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
+    internal AnimationSystem Animations { get; }
     public RenderWorld Rendering { get; }
     public AudioSystem Audio { get; }
     public ScreenUi Ui { get; }
@@ -101,6 +103,7 @@ public sealed class Runtime
         RunUpdates();
         Routines.ResumeAll();
         StepPhysics();
+        Animations.Step(Clock.DeltaTime);
         RunLateUpdates();
         Objects.ProcessDestroyQueue();
         Scenes.ProcessPending();
