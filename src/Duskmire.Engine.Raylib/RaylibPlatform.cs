@@ -33,6 +33,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public IAudioDevice? AudioDevice => null;
 
+    /// <summary>The GPU copies of engine textures; every draw path of this window goes through it.</summary>
+    public TextureCache Textures { get; } = new();
+
     public bool IsOpen => open;
 
     /// <summary>The window's close button was pressed.</summary>
@@ -121,6 +124,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     {
         if (!open) return;
         open = false;
+        Textures.Dispose();
         RL.CloseWindow();
     }
 }
