@@ -41,6 +41,10 @@ public sealed class InputState
 
     public Vector2 MousePositionTopDown => new(MousePosition.X, ScreenSize.Y - MousePosition.Y);
 
+    /// <summary>Wheel notches turned this frame; positive is away from the player (scrolls a list up).
+    /// The platform sets it each frame; it is cleared at the end of the frame.</summary>
+    public float MouseWheel { get; set; }
+
     /// <summary>Whether the platform keeps the cursor captured for mouse look (levels) or free (menus).</summary>
     public bool CursorCaptured { get; set; }
 
@@ -83,6 +87,7 @@ public sealed class InputState
     {
         Array.Copy(keys, keysBefore, keys.Length);
         Array.Copy(mouse, mouseBefore, mouse.Length);
+        MouseWheel = 0f;
         foreach (var name in ButtonNames())
         {
             var b = buttons[name];

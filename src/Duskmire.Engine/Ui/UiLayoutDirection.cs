@@ -1,0 +1,3 @@
+namespace Duskmire.Engine;
+
+public enum UiLayoutDirection { Horizontal, Vertical }
