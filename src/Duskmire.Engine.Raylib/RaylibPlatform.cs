@@ -30,8 +30,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private double lastFrameStart = -1;
     private float frameTime;
     private string? capturePath;
+    private RaylibAudioDevice? audio;
 
-    public IAudioDevice? AudioDevice => null;
+    /// <summary>The sound card; null when the machine has none (the game then runs silent).</summary>
+    public IAudioDevice? AudioDevice => audio;
 
     /// <summary>The GPU copies of engine textures; every draw path of this window goes through it.</summary>
     public TextureCache Textures { get; } = new();
@@ -65,6 +67,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         open = true;
         // Escape belongs to the game (the screen UI binds it to pause); only the close button quits.
         RL.SetExitKey(KeyboardKey.Null);
+        audio = RaylibAudioDevice.TryOpen(runtime.Log);
         failure = "";
         return true;
     }
@@ -89,6 +92,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     public void PollInput(InputState state)
     {
         if (!open) return;
+        audio?.Service();
         // The game scales look motion by the clock's frame time, which never exceeds its maximum step.
         float scaled = runtime != null ? MathF.Min(frameTime, runtime.Clock.MaximumDeltaTime) : frameTime;
         input.Poll(state, scaled);
@@ -124,6 +128,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     {
         if (!open) return;
         open = false;
+        audio?.Dispose();
+        audio = null;
         Textures.Dispose();
         RL.CloseWindow();
     }
