@@ -41,6 +41,8 @@ public sealed class ScreenUi
     private int[] lineStarts = new int[16];
     private int[] lineLengths = new int[16];
     private int lineCount;
+    private bool clipOn, wantClip;
+    private Rect clipRect, wantClipRect;
     private long enableSerial;
     private int pass;
 
@@ -392,28 +394,13 @@ public sealed class ScreenUi
     {
         Layout();
         drawList.Clear();
-        bool clipOn = false;
-        Rect current = default;
+        clipOn = false;
         for (int i = 0; i < nodeCount; i++)
         {
             ref var n = ref nodes[i];
-            if (n.Clipped)
-            {
-                if (!n.Rect.Overlaps(n.Clip)) continue;
-                if (!clipOn || current != n.Clip)
-                {
-                    if (clipOn) drawList.Add(new UiDrawCommand(UiDrawKind.ClipEnd, default, default));
-                    drawList.Add(new UiDrawCommand(UiDrawKind.ClipBegin, DesignToWindow(n.Clip), default));
-                    clipOn = true;
-                    current = n.Clip;
-                }
-            }
-            else if (clipOn)
-            {
-                drawList.Add(new UiDrawCommand(UiDrawKind.ClipEnd, default, default));
-                clipOn = false;
-            }
-
+            if (n.Clipped && !n.Rect.Overlaps(n.Clip)) continue;
+            wantClip = n.Clipped;
+            wantClipRect = n.Clip;
             var components = n.Obj.Components;
             for (int k = 0; k < components.Count; k++)
             {
@@ -425,6 +412,24 @@ public sealed class ScreenUi
         }
         if (clipOn) drawList.Add(new UiDrawCommand(UiDrawKind.ClipEnd, default, default));
         return drawList;
+    }
+
+    /// <summary>Adds a drawing command, first switching the clip to the one its object wants; objects
+    /// that draw nothing never switch it.</summary>
+    private void Emit(in UiDrawCommand command)
+    {
+        if (clipOn && (!wantClip || clipRect != wantClipRect))
+        {
+            drawList.Add(new UiDrawCommand(UiDrawKind.ClipEnd, default, default));
+            clipOn = false;
+        }
+        if (wantClip && !clipOn)
+        {
+            drawList.Add(new UiDrawCommand(UiDrawKind.ClipBegin, DesignToWindow(wantClipRect), default));
+            clipOn = true;
+            clipRect = wantClipRect;
+        }
+        drawList.Add(command);
     }
 
     private void EmitImage(UiImage img, Rect rect)
@@ -444,11 +449,11 @@ public sealed class ScreenUi
         var r = DesignToWindow(new Rect(rect.X, rect.Y, rect.Width * fill, rect.Height));
         if (sprite == null)
         {
-            drawList.Add(new UiDrawCommand(UiDrawKind.FilledRect, r, color));
+            Emit(new UiDrawCommand(UiDrawKind.FilledRect, r, color));
             return;
         }
         var s = sprite.Region;
-        drawList.Add(new UiDrawCommand(UiDrawKind.TexturedQuad, r, color, sprite.Texture, new Rect(s.X, s.Y, s.Width * fill, s.Height)));
+        Emit(new UiDrawCommand(UiDrawKind.TexturedQuad, r, color, sprite.Texture, new Rect(s.X, s.Y, s.Width * fill, s.Height)));
     }
 
     private void EmitText(UiText label, Rect rect)
@@ -469,7 +474,7 @@ public sealed class ScreenUi
             if (len == 0) continue;
             float w = textMeasurer.MeasureWidth(text.AsSpan(lineStarts[i], len), size, font);
             float x = col == 0 ? rect.X : col == 1 ? rect.X + (rect.Width - w) / 2f : rect.XMax - w;
-            drawList.Add(new UiDrawCommand(UiDrawKind.Text, DesignToWindow(new Rect(x, y, w, lineHeight)), color,
+            Emit(new UiDrawCommand(UiDrawKind.Text, DesignToWindow(new Rect(x, y, w, lineHeight)), color,
                 Text: text, TextStart: lineStarts[i], TextLength: len, FontSize: size * Scale, FontName: font, Alignment: label.Alignment));
         }
     }
