@@ -1,0 +1,103 @@
+namespace Duskmire.Engine;
+
+/// <summary>
+/// A uniform grid over the ground plane (x, z) that narrows a question to the colliders near it. A
+/// collider sits in every cell its bounds cover; one wider than <see cref="MaxCells"/> cells (a level's
+/// floor) sits in a short list that every question reads. Cells are made once and kept, so a warm
+/// level moves colliders between cells without allocating.
+/// </summary>
+internal sealed class BroadPhaseGrid
+{
+    public const float CellSize = 4f;
+    private const int MaxCells = 64;
+
+    private readonly Dictionary<long, List<Collider>> cells = new();
+    private readonly List<Collider> wide = new();
+    private int stamp;
+
+    /// <summary>Puts a collider where its (fresh) bounds are now.</summary>
+    public void Place(Collider c)
+    {
+        Bounds b = c.shape.Bounds;
+        Cell(b.Min, out int x0, out int z0);
+        Cell(b.Max, out int x1, out int z1);
+        bool isWide = (long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCells;
+        if (isWide)
+        {
+            if (c.inCells) RemoveFromCells(c);
+            if (!c.inWide) { wide.Add(c); c.inWide = true; }
+            return;
+        }
+        if (c.inWide) { wide.Remove(c); c.inWide = false; }
+        if (c.inCells && x0 == c.cellX0 && z0 == c.cellZ0 && x1 == c.cellX1 && z1 == c.cellZ1) return;
+        if (c.inCells) RemoveFromCells(c);
+        c.cellX0 = x0; c.cellZ0 = z0; c.cellX1 = x1; c.cellZ1 = z1;
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+            {
+                long key = Key(x, z);
+                if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(4);
+                list.Add(c);
+            }
+        c.inCells = true;
+    }
+
+    public void Remove(Collider c)
+    {
+        if (c.inCells) RemoveFromCells(c);
+        if (c.inWide) { wide.Remove(c); c.inWide = false; }
+    }
+
+    private void RemoveFromCells(Collider c)
+    {
+        for (int x = c.cellX0; x <= c.cellX1; x++)
+            for (int z = c.cellZ0; z <= c.cellZ1; z++)
+                if (cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
+        c.inCells = false;
+    }
+
+    /// <summary>Adds to <paramref name="results"/> every collider whose bounds touch <paramref name="area"/>,
+    /// each once. Returns false (adding nothing) when the area covers too many cells to be worth it; the
+    /// caller then reads every collider.</summary>
+    public bool Query(in Bounds area, List<Collider> results)
+    {
+        Cell(area.Min, out int x0, out int z0);
+        Cell(area.Max, out int x1, out int z1);
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCells * 4) return false;
+        int s = ++stamp;
+        for (int i = 0; i < wide.Count; i++)
+        {
+            var c = wide[i];
+            c.queryStamp = s;
+            if (c.shape.Bounds.Intersects(area)) results.Add(c);
+        }
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+            {
+                if (!cells.TryGetValue(Key(x, z), out var list)) continue;
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var c = list[i];
+                    if (c.queryStamp == s) continue;
+                    c.queryStamp = s;
+                    if (c.shape.Bounds.Intersects(area)) results.Add(c);
+                }
+            }
+        return true;
+    }
+
+    private static void Cell(Vector3 p, out int x, out int z)
+    {
+        x = ToCell(p.X);
+        z = ToCell(p.Z);
+    }
+
+    private static int ToCell(float v)
+    {
+        float f = v / CellSize;
+        if (float.IsNaN(f)) return 0;
+        return (int)MathF.Floor(MathUtil.Clamp(f, -1e8f, 1e8f));
+    }
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+}

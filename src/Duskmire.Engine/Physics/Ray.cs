@@ -1,0 +1,18 @@
+namespace Duskmire.Engine;
+
+/// <summary>A half line from an origin along a direction, which is kept at unit length (zero stays zero).</summary>
+public readonly struct Ray
+{
+    public Ray(Vector3 origin, Vector3 direction)
+    {
+        Origin = origin;
+        Direction = direction.Normalized();
+    }
+
+    public Vector3 Origin { get; }
+    public Vector3 Direction { get; }
+
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+
+    public override string ToString() => FormattableString.Invariant($"Origin: {Origin}, Dir: {Direction}");
+}
