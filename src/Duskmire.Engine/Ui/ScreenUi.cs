@@ -1,7 +1,7 @@
 namespace Duskmire.Engine;
 
 /// <summary>
-/// The live screen UI: the registry of canvases and UI parts, the pointer and key handling, and the
+/// The live screen UI: the registry of canvases and UI widgets, the pointer and key handling, and the
 /// draw list the platform paints.
 ///
 /// <para>Design space: every canvas is 960x640 design units with y counted down from the top. It is
@@ -30,7 +30,7 @@ public sealed class ScreenUi
 
     private readonly Runtime runtime;
     private readonly List<UiCanvas> canvases = new();
-    private readonly List<UiBehaviour> parts = new();
+    private readonly List<UiBehaviour> widgets = new();
     private readonly List<UiHoldButton> holds = new();
     private readonly UiDrawList drawList = new();
     private readonly UiButton?[] keyWinners = new UiButton?[Enum.GetValues<Key>().Length];
@@ -53,7 +53,7 @@ public sealed class ScreenUi
     private Vector2 dragStartOffset;
     private IUiTextMeasurer textMeasurer = FixedAdvanceTextMeasurer.Default;
 
-    /// <summary>One laid-out object of a screen that has UI parts, in draw order.</summary>
+    /// <summary>One laid-out object of a screen that has UI widgets, in draw order.</summary>
     private struct Node
     {
         public SceneObject Obj;
@@ -77,8 +77,8 @@ public sealed class ScreenUi
     /// <summary>The live canvases, in the order they were switched on.</summary>
     public IReadOnlyList<UiCanvas> Canvases => canvases;
 
-    /// <summary>The live UI parts (texts, images, controls), in the order they were switched on.</summary>
-    public IReadOnlyList<UiBehaviour> Parts => parts;
+    /// <summary>The live UI widgets (texts, images, controls), in the order they were switched on.</summary>
+    public IReadOnlyList<UiBehaviour> Widgets => widgets;
 
     /// <summary>Window pixels per design unit.</summary>
     public float Scale
@@ -116,7 +116,7 @@ public sealed class ScreenUi
         return new Vector2((windowBottomUp.X - ox) / s, (screen.Y - windowBottomUp.Y - oy) / s);
     }
 
-    /// <summary>Whether the pointer is over a part of a screen that catches it (a control, or an image
+    /// <summary>Whether the pointer is over a widget of a screen that catches it (a control, or an image
     /// that blocks clicks), judged on the last layout, so game input can leave such clicks alone.</summary>
     public bool IsPointerOverUi => HitTest(WindowToDesign(runtime.Input.MousePosition), true) >= 0;
 
@@ -131,20 +131,20 @@ public sealed class ScreenUi
 
     internal void Unregister(UiCanvas canvas) => canvases.Remove(canvas);
 
-    internal void Register(UiBehaviour part)
+    internal void Register(UiBehaviour widget)
     {
-        if (parts.Contains(part)) return;
-        parts.Add(part);
-        if (part is UiHoldButton h) holds.Add(h);
+        if (widgets.Contains(widget)) return;
+        widgets.Add(widget);
+        if (widget is UiHoldButton h) holds.Add(h);
     }
 
-    internal void Unregister(UiBehaviour part)
+    internal void Unregister(UiBehaviour widget)
     {
-        parts.Remove(part);
-        if (part is UiHoldButton h) holds.Remove(h);
-        if (ReferenceEquals(pressed, part)) pressed = null;
-        if (ReferenceEquals(dragging, part)) dragging = null;
-        if (ReferenceEquals(pressScroll, part)) pressScroll = null;
+        widgets.Remove(widget);
+        if (widget is UiHoldButton h) holds.Remove(h);
+        if (ReferenceEquals(pressed, widget)) pressed = null;
+        if (ReferenceEquals(dragging, widget)) dragging = null;
+        if (ReferenceEquals(pressScroll, widget)) pressScroll = null;
     }
 
     // ---- pointer and keys ----
@@ -246,9 +246,9 @@ public sealed class ScreenUi
     private void PressBoundKeys(InputState input)
     {
         bool any = false;
-        for (int i = 0; i < parts.Count; i++)
+        for (int i = 0; i < widgets.Count; i++)
         {
-            if (parts[i] is not UiButton b || b.Key == Key.None || b.layoutPass != pass || !b.IsLive || !input.GetKeyDown(b.Key)) continue;
+            if (widgets[i] is not UiButton b || b.Key == Key.None || b.layoutPass != pass || !b.IsLive || !input.GetKeyDown(b.Key)) continue;
             ref var winner = ref keyWinners[(int)b.Key];
             if (winner == null || b.drawOrder > winner.drawOrder) winner = b;
             any = true;
@@ -387,7 +387,7 @@ public sealed class ScreenUi
     /// <summary>
     /// Lays the screens out and returns this frame's commands, back to front, in window pixels: for each
     /// canvas by sort order, each active object in hierarchy order, each of its images and texts in
-    /// component order. Parts inside a scroll view that lie wholly outside its viewport are left out.
+    /// component order. Widgets inside a scroll view that lie wholly outside its viewport are left out.
     /// The list is reused: read it before the next call.
     /// </summary>
     public UiDrawList BuildDrawList()

@@ -6,7 +6,7 @@ namespace Duskmire.Engine;
 /// <c>parent corner + Anchor * parent size + AnchoredPosition - Pivot * Size</c>, so with the default
 /// anchor and pivot (0, 0) <see cref="AnchoredPosition"/> is simply the top-left corner inside the parent;
 /// with both at (0.5, 0.5) an anchored position of (0, 0) centres the element on its parent.
-/// An object with no element takes its parent's rectangle, so plain group objects can hold a panel's parts.
+/// An object with no element takes its parent's rectangle, so plain group objects can hold a panel's pieces.
 /// Draw order follows the hierarchy: a parent before its children, children in their order.
 /// </summary>
 public sealed class UiElement : Component

@@ -45,6 +45,9 @@ public sealed class UiScrollView : UiBehaviour
         get
         {
             if (Content == null) return Vector2.Zero;
+            // A list that fits its length is measured now, so a list that grew this frame scrolls to its new end.
+            var layout = Content.GetComponent<UiLayout>();
+            if (layout != null && layout.Enabled && layout.FitContent) layout.Arrange(Content);
             var view = Element.Size;
             var size = Content.Size;
             return new Vector2(Horizontal ? MathF.Max(0f, size.X - view.X) : 0f, Vertical ? MathF.Max(0f, size.Y - view.Y) : 0f);

@@ -153,7 +153,7 @@ public class ButtonTests
 
         // Pooled: switched off and on again, it leaves and rejoins the registry.
         copy.SetActive(false);
-        Assert.DoesNotContain(copy.GetComponent<UiButton>()!, ui.Runtime.Ui.Parts);
+        Assert.DoesNotContain(copy.GetComponent<UiButton>()!, ui.Runtime.Ui.Widgets);
         copy.SetActive(true);
         ui.Click(50, 20);
         Assert.Equal(3, clicks);

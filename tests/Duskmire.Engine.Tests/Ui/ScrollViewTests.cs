@@ -51,6 +51,12 @@ public class ScrollViewTests
         Assert.Equal(0f, view.ScrollOffset.Y);
         view.VerticalNormalizedPosition = 0.5f;
         Assert.Equal(245f, view.ScrollOffset.Y);
+
+        // Two more entries in the same frame as a scroll to the new end: the list is measured first.
+        for (int i = 0; i < 2; i++) ui.Button("Extra" + i, 0, 0, 300, 60, view.Content!.Transform);
+        view.ScrollOffset = new Vector2(0, 630);
+        ui.Host.RunFrames(1);
+        Assert.Equal(630f, view.ScrollOffset.Y);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Duskmire.Engine;
 
 namespace Duskmire.Engine.Tests.Ui;
 
-/// <summary>A headless screen to poke at: a canvas, parts placed by design rectangles, and a pointer
+/// <summary>A headless screen to poke at: a canvas, widgets placed by design rectangles, and a pointer
 /// moved in design units (y down) on the default 960x640 window.</summary>
 internal sealed class UiFixture
 {
