@@ -1,0 +1,114 @@
+namespace Duskmire.Engine;
+
+/// <summary>
+/// What one camera draws this frame, worked out on the engine's side so the backend only issues
+/// draws: opaque items ordered by material, mesh and sub-mesh (so equal neighbours form one
+/// instanced batch), blended items by render queue and then from back to front, and the particle
+/// emitters and lines on the camera's layers. One list is reused from frame to frame without allocating.
+/// </summary>
+public sealed class CameraRenderList
+{
+    private DrawItem[] opaque = new DrawItem[256];
+    private DrawItem[] blended = new DrawItem[64];
+    private int opaqueCount, blendedCount;
+    private readonly List<ParticleEmitter> emitters = new();
+    private readonly List<LineRenderer> lines = new();
+
+    public ReadOnlySpan<DrawItem> Opaque => new(opaque, 0, opaqueCount);
+    public ReadOnlySpan<DrawItem> Blended => new(blended, 0, blendedCount);
+    public IReadOnlyList<ParticleEmitter> ParticleEmitters => emitters;
+    public IReadOnlyList<LineRenderer> Lines => lines;
+
+    public void Build(RenderWorld world, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(camera);
+        opaqueCount = blendedCount = 0;
+        emitters.Clear();
+        lines.Clear();
+
+        var view = camera.WorldToCameraMatrix;
+        bool ortho = camera.Orthographic;
+        float halfOrTan = ortho ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        float aspect = camera.Aspect, near = camera.NearClipPlane, far = camera.FarClipPlane;
+        int mask = camera.CullingMask;
+        var distances = camera.LayerCullDistancesSpan;
+
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            int layer = r.SceneObject.Layer;
+            if ((mask & (1 << layer)) == 0) continue;
+            var mesh = r.Mesh;
+            if (mesh == null || mesh.VertexCount == 0) continue;
+            var bounds = r.Bounds;
+            var c = Vector3.Transform(bounds.Center, view);
+            float radius = bounds.Extents.Length();
+            if (!CameraCulling.IsVisible(mask, distances, far, layer, c.Z - radius)) continue;
+            if (!CameraCulling.SphereInView(c, radius, ortho, halfOrTan, aspect, near, far)) continue;
+
+            var mats = r.SharedMaterials;
+            var matrix = r.LocalToWorld;
+            int subs = Math.Min(mesh.SubMeshCount, mats.Length);
+            for (int s = 0; s < subs; s++)
+            {
+                var m = mats[s];
+                if (m == null || mesh.GetTriangles(s).Length == 0) continue;
+                var item = new DrawItem { Renderer = r, Mesh = mesh, SubMesh = s, Material = m, LocalToWorld = matrix, ViewDepth = c.Z };
+                if (m.IsBlended) Push(ref blended, ref blendedCount, item);
+                else Push(ref opaque, ref opaqueCount, item);
+            }
+        }
+        Array.Sort(opaque, 0, opaqueCount, OpaqueOrder.Instance);
+        Array.Sort(blended, 0, blendedCount, BlendedOrder.Instance);
+
+        foreach (var e in world.ParticleEmitters)
+            if (e.ParticleCount > 0 && e.Material != null && (mask & (1 << e.SceneObject.Layer)) != 0) emitters.Add(e);
+        foreach (var l in world.LineRenderers)
+            if (l.PositionCount >= 2 && l.Material != null && (mask & (1 << l.SceneObject.Layer)) != 0) lines.Add(l);
+    }
+
+    /// <summary>Drops the references to last frame's objects (say, after a scene change).</summary>
+    public void Clear()
+    {
+        Array.Clear(opaque, 0, opaqueCount);
+        Array.Clear(blended, 0, blendedCount);
+        opaqueCount = blendedCount = 0;
+        emitters.Clear();
+        lines.Clear();
+    }
+
+    private static void Push(ref DrawItem[] items, ref int count, in DrawItem item)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+    }
+
+    private sealed class OpaqueOrder : IComparer<DrawItem>
+    {
+        public static readonly OpaqueOrder Instance = new();
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+            if (q != 0) return q;
+            int m = a.Material.Id.CompareTo(b.Material.Id);
+            if (m != 0) return m;
+            int g = a.Mesh.Id.CompareTo(b.Mesh.Id);
+            return g != 0 ? g : a.SubMesh.CompareTo(b.SubMesh);
+        }
+    }
+
+    private sealed class BlendedOrder : IComparer<DrawItem>
+    {
+        public static readonly BlendedOrder Instance = new();
+        public int Compare(DrawItem a, DrawItem b)
+        {
+            int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+            if (q != 0) return q;
+            // Farther first; ties by material so the order does not flicker between frames.
+            int d = b.ViewDepth.CompareTo(a.ViewDepth);
+            return d != 0 ? d : a.Material.Id.CompareTo(b.Material.Id);
+        }
+    }
+}

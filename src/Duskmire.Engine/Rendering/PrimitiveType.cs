@@ -1,0 +1,3 @@
+namespace Duskmire.Engine;
+
+public enum PrimitiveType { Cube, Sphere, Cylinder, Capsule, Quad, Plane }
