@@ -1,0 +1,6 @@
+namespace Duskmire.Game.Core;
+
+public sealed class AvatarConfig
+{
+    public int price;
+}

@@ -1,0 +1,7 @@
+namespace Duskmire.Game.Core;
+
+public sealed class TimerInfo
+{
+    public float lastDoTime;
+    public float interval;
+}
