@@ -129,26 +129,20 @@ internal sealed class ControllerSolver
                 if (!Geometry.CapsuleContact(a, b, radius + skin, shapes[k], out Contact c)) continue;
                 float pen = c.Depth - skin;
                 Vector3 n = c.Normal;
-                bool walkable = n.Y > 0f && c.SurfaceNormal.Y >= cosSlope - 1e-4f;
+                // A ledge's edge carries the controller only up to the step height; above, it is a wall.
+                bool walkable = n.Y > 0f && c.SurfaceNormal.Y >= cosSlope - 1e-4f
+                    && (!c.OnEdge || c.Point.Y - footY <= stepOffset + skin);
+                var flat = new Vector3(n.X, 0f, n.Z);
+                float flatLen = flat.Length();
+                bool wall = pass == Pass.Side && flatLen > 0.3f;
                 if (iter == 0 && (pen > 1e-5f || Vector3.Dot(dir, n) < 0f || (pass == Pass.Down && walkable)))
-                    Record(k, c, walkable, pass);
+                    Record(k, c, walkable && !wall, pass);
                 if (pen <= 1e-5f) continue;
 
                 Vector3 push;
-                switch (pass)
-                {
-                    case Pass.Side:
-                        var flat = new Vector3(n.X, 0f, n.Z);
-                        float flatLen = flat.Length();
-                        push = flatLen > 0.3f ? flat / flatLen * (pen / flatLen) : n * pen;
-                        break;
-                    case Pass.Down:
-                        push = walkable ? new Vector3(0f, pen / MathF.Max(n.Y, 0.3f), 0f) : n * pen;
-                        break;
-                    default:
-                        push = n * pen;
-                        break;
-                }
+                if (wall) push = flat / flatLen * (pen / flatLen);
+                else if (pass == Pass.Down && walkable) push = new Vector3(0f, pen / MathF.Max(n.Y, 0.3f), 0f);
+                else push = n * pen;
                 delta += push;
                 a = coreA + delta;
                 b = coreB + delta;

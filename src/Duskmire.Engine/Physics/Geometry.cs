@@ -225,8 +225,18 @@ internal static class Geometry
             nLocal = dist > Tiny ? diff / dist : Vector3.UnitY;
             c.Depth = r - dist;
             pointLocal = cl;
-            int axis = q.X >= q.Y && q.X >= q.Z ? 0 : q.Y >= q.Z ? 1 : 2;
+            // On an edge or a corner the upper of the faces met stands for the surface: a ledge's top.
+            int axis = -1, clamped = 0;
+            float bestUp = float.NegativeInfinity;
+            for (int i = 0; i < 3; i++)
+            {
+                if (q[i] <= 0f) continue;
+                clamped++;
+                float up = Axis(box, i).Y * MathUtil.Sign(p[i]);
+                if (up > bestUp) { bestUp = up; axis = i; }
+            }
             sLocal = Unit(axis) * MathUtil.Sign(p[axis]);
+            c.OnEdge = clamped > 1;
         }
         c.Normal = ToWorldDirection(box, nLocal);
         c.SurfaceNormal = ToWorldDirection(box, sLocal);

@@ -1,0 +1,105 @@
+using Duskmire.Engine;
+
+namespace Duskmire.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    private const float Top = PhysicsFixture.FloorTop;
+
+    private sealed class Listener : Component, ITriggerEnter, ITriggerStay, ITriggerExit
+    {
+        public readonly List<string> Calls = new();
+        public void OnTriggerEnter(Collider other) => Calls.Add("enter " + other.SceneObject.Name);
+        public void OnTriggerStay(Collider other) => Calls.Add("stay " + other.SceneObject.Name);
+        public void OnTriggerExit(Collider other) => Calls.Add("exit " + other.SceneObject.Name);
+    }
+
+    /// <summary>A pickup-like sphere trigger at z = 5 and a walker that the test places by hand.</summary>
+    private static (HeadlessHost host, Listener pickup, Listener player, CharacterController cc) Scene(int pickupLayer = 20)
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var item = new SceneObject("Item") { Layer = pickupLayer };
+        item.Transform.Position = new Vector3(0f, Top + 1f, 5f);
+        var sphere = item.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        var pickup = item.AddComponent<Listener>();
+        var cc = PhysicsFixture.Walker(new Vector3(0f, Top, 0f), "Player");
+        var player = cc.SceneObject.AddComponent<Listener>();
+        return (host, pickup, player, cc);
+    }
+
+    [Fact]
+    public void Enter_comes_once_stay_every_physics_step_and_exit_once_to_both_objects()
+    {
+        var (host, pickup, player, cc) = Scene();
+        host.RunFrames(2);
+        Assert.Empty(pickup.Calls);
+        cc.Transform.Position = new Vector3(0f, Top, 4.5f);
+        host.RunFrames(1);                       // one frame of 0.02 s is one physics step
+        Assert.Equal(new[] { "enter Player" }, pickup.Calls);
+        Assert.Equal(new[] { "enter Item" }, player.Calls);
+        host.RunFrames(3);
+        Assert.Equal(new[] { "enter Player", "stay Player", "stay Player", "stay Player" }, pickup.Calls);
+        cc.Transform.Position = new Vector3(0f, Top, 0f);
+        host.RunFrames(3);
+        Assert.Equal(new[] { "enter Player", "stay Player", "stay Player", "stay Player", "exit Player" }, pickup.Calls);
+        Assert.Equal(new[] { "enter Item", "stay Item", "stay Item", "stay Item", "exit Item" }, player.Calls);
+
+        // Two steps in one long frame give two stays.
+        cc.Transform.Position = new Vector3(0f, Top, 4.5f);
+        host.RunFrames(1);
+        pickup.Calls.Clear();
+        host.FrameTime = 0.04f;
+        host.RunFrames(1);
+        Assert.Equal(new[] { "stay Player", "stay Player" }, pickup.Calls);
+    }
+
+    [Fact]
+    public void Switching_a_collider_off_or_destroying_it_ends_the_contact_once()
+    {
+        var (host, pickup, player, cc) = Scene();
+        cc.Transform.Position = new Vector3(0f, Top, 4.5f);
+        host.RunFrames(2);
+        cc.Enabled = false;
+        host.RunFrames(2);
+        Assert.Equal(new[] { "enter Player", "stay Player", "exit Player" }, pickup.Calls);
+        Assert.Equal(new[] { "enter Item", "stay Item", "exit Item" }, player.Calls);
+
+        cc.Enabled = true;
+        host.RunFrames(1);
+        Assert.Equal("enter Player", pickup.Calls[^1]);
+        SceneObject.Destroy(pickup.SceneObject);
+        host.RunFrames(2);
+        Assert.Equal("exit Item", player.Calls[^1]);
+        Assert.Equal(2, player.Calls.Count(c => c == "exit Item"));
+    }
+
+    [Fact]
+    public void Two_resting_colliders_make_no_contact_a_kinematic_body_does_and_the_matrix_hides_a_pair()
+    {
+        var (host, pickup, player, cc) = Scene();
+        var wall = PhysicsFixture.Box("Wall", new Vector3(0f, Top + 1f, 5.5f), new Vector3(4f, 2f, 0.5f), PhysicsFixture.WallLayer);
+        host.RunFrames(3);
+        Assert.Empty(pickup.Calls);
+
+        // A moving shot with a kinematic body meets the wall.
+        var shot = new SceneObject("Shot") { Layer = 14 };
+        shot.Transform.Position = new Vector3(1.5f, Top + 1f, 8f);
+        shot.AddComponent<SphereCollider>().IsTrigger = true;
+        shot.AddComponent<Rigidbody>().IsKinematic = true;
+        var shotEars = shot.AddComponent<Listener>();
+        host.RunFrames(1);
+        Assert.Empty(shotEars.Calls);
+        shot.Transform.Position = new Vector3(1.5f, Top + 1f, 5.8f);
+        host.RunFrames(1);
+        Assert.Equal(new[] { "enter Wall" }, shotEars.Calls);
+
+        // The pickup's layer is kept apart from the player's: walking into it reports nothing.
+        Engine.Physics.IgnoreLayerCollision(20, 8);
+        cc.Transform.Position = new Vector3(0f, Top, 4.5f);
+        host.RunFrames(3);
+        Assert.Empty(player.Calls);
+        Assert.DoesNotContain(pickup.Calls, c => c.EndsWith("Player", StringComparison.Ordinal));
+        _ = wall;
+    }
+}
