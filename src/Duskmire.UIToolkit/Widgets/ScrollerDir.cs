@@ -1,0 +1,3 @@
+namespace Duskmire.UIToolkit.Widgets;
+
+public enum ScrollerDir { Horizontal = 0, Vertical = 1 }
