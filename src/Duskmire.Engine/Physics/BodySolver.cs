@@ -32,7 +32,7 @@ internal sealed class BodySolver
         {
             var b = snapshot[i];
             snapshot[i] = null!;
-            if (b.world == world && !b.IsKinematic) StepBody(b, dt);
+            if (b.world == world && !b.IsKinematic && !b.hasController) StepBody(b, dt);
         }
     }
 

@@ -161,9 +161,18 @@ public sealed class PhysicsWorld
     internal void AttachBodies()
     {
         if (bodiesAttachedAt == AttachVersion) return;
-        for (int i = 0; i < bodies.Count; i++) bodies[i].colliders.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].colliders.Clear();
+            bodies[i].hasController = false;
+        }
         for (int i = 0; i < colliders.Count; i++)
-            colliders[i].AttachedRigidbody?.colliders.Add(colliders[i]);
+        {
+            var body = colliders[i].AttachedRigidbody;
+            if (body == null) continue;
+            body.colliders.Add(colliders[i]);
+            if (colliders[i] is CharacterController) body.hasController = true;
+        }
         bodiesAttachedAt = AttachVersion;
     }
 

@@ -6,7 +6,8 @@ namespace Duskmire.Engine;
 /// normal, with the velocity into the surface taken away and a little friction. Bodies pass through each
 /// other and through character controllers. They do not turn: rotation is left to the transform, so
 /// <see cref="FreezeRotation"/> holds by itself. A kinematic body is moved by its transform only; it
-/// still makes trigger contacts. The colliders on the object and its children belong to the body.
+/// still makes trigger contacts. The colliders on the object and its children belong to the body. A body
+/// that carries a character controller is moved by the controller alone, as if kinematic.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -20,6 +21,7 @@ public sealed class Rigidbody : Component
     internal int worldIndex = -1;
     internal readonly List<Collider> colliders = new();
     internal Vector3 pendingForce;
+    internal bool hasController;
 
     public float Mass
     {

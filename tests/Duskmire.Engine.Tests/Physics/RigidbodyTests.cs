@@ -66,6 +66,12 @@ public class RigidbodyTests
         Assert.Equal(Top + 5f, held.Transform.Position.Y);
         Assert.Equal(Top + 5f, floating.Transform.Position.Y);
         Assert.Throws<ArgumentOutOfRangeException>(() => held.Mass = 0f);
+
+        // A walker that also carries a body is moved by its controller only.
+        var tank = PhysicsFixture.Walker(new Vector3(10f, Top + 3f, 0f), "Tank");
+        tank.SceneObject.AddComponent<Rigidbody>();
+        host.RunFrames(30);
+        Assert.Equal(Top + 3f, tank.Transform.Position.Y);
     }
 
     [Fact]
