@@ -1,3 +1,4 @@
+using Duskmire.Content.TestScene;
 using Duskmire.Engine;
 
 namespace Duskmire.Content;
@@ -10,9 +11,6 @@ public static class SceneCatalog
 
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register("TestScene", TestSceneStandIn);
+        runtime.Scenes.Register(TestSceneBuilder.SceneName, TestSceneBuilder.Build);
     }
-
-    // Replaced by the real test scene (floor, walls, a walking figure, a button) as the drawing lands.
-    private static void TestSceneStandIn() => _ = new SceneObject("Floor");
 }

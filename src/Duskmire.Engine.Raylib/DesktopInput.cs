@@ -70,6 +70,7 @@ internal sealed class DesktopInput
         var pointer = new Vector2(topDown.X, screen.Y - topDown.Y);
         input.MousePosition = pointer;
 
+        input.MouseWheel = RL.GetMouseWheelMove();
         input.SetMouseButton(0, RL.IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, RL.IsMouseButtonDown(MouseButton.Middle));

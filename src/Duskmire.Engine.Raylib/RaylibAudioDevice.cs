@@ -51,6 +51,9 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return new RaylibAudioDevice(log);
     }
 
+    /// <summary>Voices that are playing or looping.</summary>
+    public int VoiceCount => voices.Count;
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);

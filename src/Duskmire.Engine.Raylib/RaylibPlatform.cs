@@ -31,6 +31,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private float frameTime;
     private string? capturePath;
     private RaylibAudioDevice? audio;
+    private ScreenUiPainter? uiPainter;
 
     /// <summary>The sound card; null when the machine has none (the game then runs silent).</summary>
     public IAudioDevice? AudioDevice => audio;
@@ -68,6 +69,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         // Escape belongs to the game (the screen UI binds it to pause); only the close button quits.
         RL.SetExitKey(KeyboardKey.Null);
         audio = RaylibAudioDevice.TryOpen(runtime.Log);
+        uiPainter = ScreenUiPainter.Create(runtime.Log);
+        runtime.Ui.TextMeasurer = uiPainter;
         failure = "";
         return true;
     }
@@ -109,6 +112,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         RL.BeginDrawing();
         RL.ClearBackground(background);
         runtime.RunGuiPass(NullGuiPainter.Instance);
+        uiPainter?.Paint(runtime.Ui.BuildDrawList(), Textures);
         if (capturePath != null) SaveScreenshot(capturePath);
         RL.EndDrawing();
     }
@@ -130,6 +134,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         open = false;
         audio?.Dispose();
         audio = null;
+        uiPainter?.Dispose();
+        uiPainter = null;
         Textures.Dispose();
         RL.CloseWindow();
     }

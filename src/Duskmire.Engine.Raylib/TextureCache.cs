@@ -49,10 +49,10 @@ public sealed class TextureCache : IDisposable
         for (int i = 0, o = 0; i < pixels.Length; i++, o += 4)
         {
             var c = pixels[i];
-            staging[o] = ToByte(c.R);
-            staging[o + 1] = ToByte(c.G);
-            staging[o + 2] = ToByte(c.B);
-            staging[o + 3] = ToByte(c.A);
+            staging[o] = ColorBytes.ToByte(c.R);
+            staging[o + 1] = ColorBytes.ToByte(c.G);
+            staging[o + 2] = ColorBytes.ToByte(c.B);
+            staging[o + 3] = ColorBytes.ToByte(c.A);
         }
         fixed (byte* data = staging)
         {
@@ -77,8 +77,6 @@ public sealed class TextureCache : IDisposable
         }
         entry.Version = texture.Version;
     }
-
-    private static byte ToByte(float v) => v <= 0f ? (byte)0 : v >= 1f ? (byte)255 : (byte)(v * 255f + 0.5f);
 
     public void Dispose()
     {

@@ -34,7 +34,10 @@ internal static class DesktopProgram
         if (underXvfb)
         {
             start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("xvfb-run is not on the PATH.");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x800x24", dotnet }) start.ArgumentList.Add(a);
+            // xvfb-run -a takes the first free display from its start number; parallel runs on one
+            // machine (other test suites) all starting at 99 can pick the same one, so start elsewhere.
+            string firstDisplay = (100 + System.Security.Cryptography.RandomNumberGenerator.GetInt32(5000)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", "-screen 0 1280x800x24", dotnet }) start.ArgumentList.Add(a);
         }
         else
         {
@@ -46,6 +49,8 @@ internal static class DesktopProgram
         foreach (var a in args) start.ArgumentList.Add(a);
         // The software GL driver takes every core it can find; tests run side by side.
         start.Environment["LP_NUM_THREADS"] = "2";
+        // Machines without a sound card still run the real audio path.
+        start.Environment[NullSoundCard.Variable] = NullSoundCard.ConfigFile;
         // Keep the developer's own settings file out of the run.
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), "duskmire-smoke-config");
 

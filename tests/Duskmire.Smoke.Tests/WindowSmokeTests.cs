@@ -1,0 +1,63 @@
+namespace Duskmire.Smoke.Tests;
+
+/// <summary>The desktop program opens its window under a virtual X server, draws the test scene and
+/// saves the last frame; the picture must show the scene's parts in their own colours.</summary>
+public sealed class WindowSmokeTests
+{
+    private static readonly TimeSpan timeout = TimeSpan.FromSeconds(90);
+
+    // The test scene's palette. Hues are compared, not exact values: lighting scales a surface's
+    // brightness but keeps its hue, and the parts are far enough apart that none strays into another.
+    private static readonly (string what, byte r, byte g, byte b, double minShare)[] expected =
+    {
+        ("button", 51, 102, 242, 0.015),
+        ("title", 255, 217, 51, 0.001),
+    };
+
+    [XvfbFact]
+    public void TestScene_ShowsItsPartsInTheirColours()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"duskmire-smoke-{Environment.ProcessId}.png");
+        try
+        {
+            var run = DesktopProgram.Run(underXvfb: true, timeout, "--frames", "60", "--screenshot", shot);
+            Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}.\n{run.Errors}");
+            Assert.True(File.Exists(shot), $"No screenshot was written.\n{run.Errors}");
+
+            var image = PngImage.Load(shot);
+            Assert.Equal((960, 640), (image.Width, image.Height));
+            int total = image.Width * image.Height;
+            var counts = new int[expected.Length];
+            var report = new List<string>();
+            for (int i = 0; i < expected.Length; i++)
+            {
+                var (what, r, g, b, minShare) = expected[i];
+                counts[i] = CountSameHue(image, r, g, b);
+                report.Add($"{what}: {counts[i]} pixels ({(double)counts[i] / total:P2}; at least {minShare:P1} expected)");
+            }
+            for (int i = 0; i < expected.Length; i++)
+                Assert.True(counts[i] >= expected[i].minShare * total, string.Join("\n", report));
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    /// <summary>Pixels whose shares of r+g+b are close to the colour's, at any brightness above near black.</summary>
+    private static int CountSameHue(PngImage image, byte r, byte g, byte b)
+    {
+        double sum = r + g + b;
+        double er = r / sum, eg = g / sum;
+        int count = 0;
+        var px = image.Rgba;
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            double s = px[i] + px[i + 1] + px[i + 2];
+            if (s < 60) continue;
+            double dr = px[i] / s - er, dg = px[i + 1] / s - eg;
+            if (dr * dr + dg * dg < 0.05 * 0.05) count++;
+        }
+        return count;
+    }
+}
