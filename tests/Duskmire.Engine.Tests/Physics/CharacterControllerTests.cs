@@ -153,6 +153,38 @@ public class CharacterControllerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Engine.Physics.IgnoreLayerCollision(32, 0));
     }
 
+    /// <summary>Shoves what it walks into, as the player does to the lighter enemies.</summary>
+    private sealed class Shove : Component, IControllerColliderHit
+    {
+        public void OnControllerColliderHit(ControllerColliderHit hit)
+        {
+            var body = hit.Rigidbody;
+            if (hit.SceneObject.Name.StartsWith("E_", StringComparison.Ordinal) && body != null && !body.IsKinematic)
+                body.Velocity = hit.MoveDirection * 2f;
+        }
+    }
+
+    [Fact]
+    public void A_body_in_the_way_blocks_the_walker_and_hears_of_the_touch_through_the_walkers_callback()
+    {
+        var host = new HeadlessHost();
+        PhysicsFixture.Floor();
+        var zombie = new SceneObject("E_1") { Layer = 9 };
+        zombie.Transform.Position = new Vector3(0f, Top + 1f, 3f);
+        zombie.AddComponent<CapsuleCollider>().Radius = 0.4f;
+        var body = zombie.AddComponent<Rigidbody>();
+        var w = Walker(new Vector3(0f, Top, 0f), VectorMath.Forward);
+        w.SceneObject.AddComponent<Shove>();
+        host.RunUntil(() => w.Hits.Exists(h => h.Collider.SceneObject == zombie), 120);
+        var hit = w.Hits.Find(h => h.Collider.SceneObject == zombie);
+        Assert.Same(body, hit.Rigidbody);
+        Assert.Same(w.GetComponent<CharacterController>(), hit.Controller);
+        Assert.True(hit.MoveDirection.Z > 0.5f && hit.Normal.Z < -0.9f);
+        Assert.True(w.Transform.Position.Z < 3f - 0.8f + 0.01f, "held back by the body");
+        host.RunFrames(30);
+        Assert.True(zombie.Transform.Position.Z > 3.2f, $"the body was shoved to z = {zombie.Transform.Position.Z}");
+    }
+
     [Fact]
     public void A_switched_off_controller_does_not_move_and_says_so()
     {
