@@ -72,6 +72,10 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     public ScreenUi Ui { get; }
 
+    /// <summary>The advert services (local stand-ins), made on first use.</summary>
+    public AdvertServices Adverts => adverts ??= new AdvertServices(this);
+    private AdvertServices? adverts;
+
     /// <summary>Set to ask the program to quit after this frame.</summary>
     public bool QuitRequested { get; set; }
 
@@ -237,8 +241,11 @@ public sealed class Runtime
 
     internal void OnHierarchyActiveChanged(SceneObject obj, bool nowActive)
     {
-        foreach (var c in obj.Components)
+        // By index: a waking component may add another to the object (a text adds its element).
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (nowActive && !c.awoken) RequestWake(c);
             else Refresh(c);
         }

@@ -107,5 +107,8 @@ public sealed class GameApp
         TimerManager.ResetForTests();
         AvatarFactory.ResetForTests();
         Combat.WeaponFactory.ResetForTests();
+        ADSvIDEO.ResetForTests();
+        VideoRewardAdmob.ResetForTests();
+        GoogleAdsExample.ResetForTests();
     }
 }

@@ -83,6 +83,9 @@ public sealed class ResourceConfigScript : Component
     public TextAsset? configXml;
     public TextAsset? shareHtm;
 
+    /// <summary>The menu music.</summary>
+    public AudioClip? menuAudio;
+
     public SceneObject?[] levels = new SceneObject?[10];
     /// <summary>Enemy templates by <c>EnemyType</c>.</summary>
     public SceneObject?[] enemy = new SceneObject?[10];

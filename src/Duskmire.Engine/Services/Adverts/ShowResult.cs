@@ -1,0 +1,9 @@
+namespace Duskmire.Engine;
+
+/// <summary>How a rewarded video ended.</summary>
+public enum ShowResult
+{
+    Finished,
+    Skipped,
+    Failed,
+}
