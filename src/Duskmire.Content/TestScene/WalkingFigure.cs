@@ -2,7 +2,7 @@ using Duskmire.Engine;
 
 namespace Duskmire.Content.TestScene;
 
-/// <summary>A figure of boxes whose "Walk" clip swings its legs and arms in opposition and bobs its body,
+/// <summary>A figure of primitives whose "Walk" clip swings its legs and arms in opposition and bobs its body,
 /// with a footstep on each footfall.</summary>
 public static class WalkingFigure
 {
@@ -21,12 +21,13 @@ public static class WalkingFigure
         // Facing the camera, which stands on the near side of the yard looking along +z.
         root.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
 
-        Limb(root.Transform, "Body", new Vector3(0f, 1.2f, 0f), new Vector3(0.6f, 0.8f, 0.32f), Vector3.Zero);
-        Limb(root.Transform, "Head", new Vector3(0f, 1.85f, 0f), new Vector3(0.38f, 0.38f, 0.38f), Vector3.Zero);
-        Limb(root.Transform, "LeftArm", new Vector3(-0.42f, 1.55f, 0f), new Vector3(0.18f, 0.7f, 0.18f), new Vector3(0f, -0.35f, 0f));
-        Limb(root.Transform, "RightArm", new Vector3(0.42f, 1.55f, 0f), new Vector3(0.18f, 0.7f, 0.18f), new Vector3(0f, -0.35f, 0f));
-        Limb(root.Transform, "LeftLeg", new Vector3(-0.17f, 0.8f, 0f), new Vector3(0.22f, 0.8f, 0.22f), new Vector3(0f, -0.4f, 0f));
-        Limb(root.Transform, "RightLeg", new Vector3(0.17f, 0.8f, 0f), new Vector3(0.22f, 0.8f, 0.22f), new Vector3(0f, -0.4f, 0f));
+        var skin = TestSceneBuilder.Lit("Figure", Color);
+        Limb(root.Transform, "Body", new Vector3(0f, 1.2f, 0f), PrimitiveType.Cube, new Vector3(0.6f, 0.8f, 0.32f), Vector3.Zero, skin);
+        Limb(root.Transform, "Head", new Vector3(0f, 1.85f, 0f), PrimitiveType.Sphere, new Vector3(0.38f, 0.38f, 0.38f), Vector3.Zero, skin);
+        Limb(root.Transform, "LeftArm", new Vector3(-0.42f, 1.55f, 0f), PrimitiveType.Cube, new Vector3(0.18f, 0.7f, 0.18f), new Vector3(0f, -0.35f, 0f), skin);
+        Limb(root.Transform, "RightArm", new Vector3(0.42f, 1.55f, 0f), PrimitiveType.Cube, new Vector3(0.18f, 0.7f, 0.18f), new Vector3(0f, -0.35f, 0f), skin);
+        Limb(root.Transform, "LeftLeg", new Vector3(-0.17f, 0.8f, 0f), PrimitiveType.Cube, new Vector3(0.22f, 0.8f, 0.22f), new Vector3(0f, -0.4f, 0f), skin);
+        Limb(root.Transform, "RightLeg", new Vector3(0.17f, 0.8f, 0f), PrimitiveType.Cube, new Vector3(0.22f, 0.8f, 0.22f), new Vector3(0f, -0.4f, 0f), skin);
 
         var animation = root.AddComponent<Animation>();
         var walk = new AnimationClip(WalkClip, 2f * StepLength, WrapMode.Loop, Pose);
@@ -42,11 +43,11 @@ public static class WalkingFigure
 
     /// <summary>A limb is a pivot (the joint the clip turns) holding its box, hung <paramref name="boxOffset"/>
     /// below it so it swings from the shoulder or the hip.</summary>
-    private static void Limb(Transform parent, string name, Vector3 joint, Vector3 size, Vector3 boxOffset)
+    private static void Limb(Transform parent, string name, Vector3 joint, PrimitiveType shape, Vector3 size, Vector3 boxOffset, Material material)
     {
         var pivot = new SceneObject(name, parent);
         pivot.Transform.LocalPosition = joint;
-        var box = new SceneObject(name + "Box", pivot.Transform);
+        var box = Primitives.CreateObject(shape, name + "Box", pivot.Transform, material);
         box.Transform.LocalPosition = boxOffset;
         box.Transform.LocalScale = size;
     }
