@@ -35,9 +35,7 @@ internal sealed class DesktopInput
     // The first frame's delta is the pointer's start position, and capturing or releasing the cursor
     // warps it: those frames report no motion.
     private int framesToIgnoreMotion = 1;
-    private bool fingerDown;
-    private Vector2 lastFingerPosition;
-    private float fingerTime;
+    private readonly FingerEmulator finger = new();
 
     public float MouseSensitivity { get; set; } = DefaultMouseSensitivity;
 
@@ -74,7 +72,16 @@ internal sealed class DesktopInput
         input.SetMouseButton(0, RL.IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
-        EmulateFinger(input, pointer, frameTime);
+        var touch = finger.Update(input.GetMouseButton(0), pointer, frameTime);
+        if (touch is Touch t)
+        {
+            oneTouch[0] = t;
+            input.SetTouches(oneTouch);
+        }
+        else
+        {
+            input.SetTouches(Array.Empty<Touch>());
+        }
     }
 
     private static float Direction(InputState input, Key plus, Key plusAlt, Key minus, Key minusAlt)
@@ -83,43 +90,6 @@ internal sealed class DesktopInput
         if (input.GetKey(plus) || input.GetKey(plusAlt)) v += 1f;
         if (input.GetKey(minus) || input.GetKey(minusAlt)) v -= 1f;
         return v;
-    }
-
-    /// <summary>Finger 0 follows the left button: Began on the press, then Moved or Stationary while
-    /// held, Ended on the release.</summary>
-    private void EmulateFinger(InputState input, Vector2 pointer, float frameTime)
-    {
-        bool held = input.GetMouseButton(0);
-        TouchPhase phase;
-        Vector2 delta = Vector2.Zero;
-        float deltaTime = 0f;
-        if (held && !fingerDown)
-        {
-            phase = TouchPhase.Began;
-            fingerDown = true;
-            fingerTime = 0f;
-        }
-        else if (held)
-        {
-            fingerTime += frameTime;
-            delta = pointer - lastFingerPosition;
-            phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-            deltaTime = fingerTime;
-            if (phase == TouchPhase.Moved) fingerTime = 0f;
-        }
-        else if (fingerDown)
-        {
-            phase = TouchPhase.Ended;
-            fingerDown = false;
-        }
-        else
-        {
-            input.SetTouches(Array.Empty<Touch>());
-            return;
-        }
-        lastFingerPosition = pointer;
-        oneTouch[0] = new Touch(0, pointer, delta, deltaTime, 1, phase);
-        input.SetTouches(oneTouch);
     }
 
     private void ApplyCursorMode(InputState input)
