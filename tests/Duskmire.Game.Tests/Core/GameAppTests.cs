@@ -91,4 +91,31 @@ public sealed class GameAppTests : CoreTestBase
         Assert.Null(AvatarFactory.GetInstance().CreateAvatar(AvatarType.Cowboy));
         Assert.True(host.Logged("no model for avatar 4"));
     }
+
+    [Fact]
+    public void The_scene_s_configuration_text_and_a_weapon_of_no_kind_are_handled()
+    {
+        host.Runtime.Scenes.Register("Editor", () =>
+        {
+            var rc = new SceneObject(ResourceConfigScript.OBJECT_NAME).AddComponent<ResourceConfigScript>();
+            rc.configXml = new TextAsset("configXML", """
+                <Config>
+                  <Global startMoney="5" />
+                  <Monster name="Zombie" />
+                  <Weapon name="Torch" type="Flame" />
+                  <Weapon name="MP5" type="Rifle" initBullet="30" startEquip="2" />
+                </Config>
+                """);
+        });
+        host.LoadScene("Editor");
+        App.LoadResource();
+        App.GetGameConfig().LoadFromXML(null);
+        State.Init();
+        State.InitWeapons();
+
+        Assert.Equal(5, State.GetCash());
+        Assert.Equal(["MP5"], State.GetWeapons().ConvertAll(w => w.Name));
+        Assert.Equal([0, -1, -1], State.GetRectToWeaponMap());
+        Assert.True(host.Logged("Weapon \"Torch\" has a type no weapon is made of"));
+    }
 }
