@@ -22,8 +22,6 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     /// <summary>The setting that scales mouse motion into the look axes (see <see cref="DesktopInput"/>).</summary>
     public const string MouseSensitivitySetting = "mouse-sensitivity";
 
-    private static readonly Raylib_cs.Color background = new(16, 16, 20, 255);
-
     private readonly DesktopInput input = new();
     private Runtime? runtime;
     private bool open;
@@ -32,6 +30,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     private string? capturePath;
     private RaylibAudioDevice? audio;
     private ScreenUiPainter? uiPainter;
+    private Drawing.SceneDrawer? scene;
 
     /// <summary>The sound card; null when the machine has none (the game then runs silent).</summary>
     public IAudioDevice? AudioDevice => audio;
@@ -71,6 +70,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         audio = RaylibAudioDevice.TryOpen(runtime.Log);
         uiPainter = ScreenUiPainter.Create(runtime.Log);
         runtime.Ui.TextMeasurer = uiPainter;
+        scene = new Drawing.SceneDrawer(Textures, runtime.Log);
         failure = "";
         return true;
     }
@@ -110,8 +110,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
             return;
         }
         RL.BeginDrawing();
-        RL.ClearBackground(background);
-        runtime.RunGuiPass(NullGuiPainter.Instance);
+        scene!.Draw(runtime);
         uiPainter?.Paint(runtime.Ui.BuildDrawList(), Textures);
         if (capturePath != null) SaveScreenshot(capturePath);
         RL.EndDrawing();
@@ -136,6 +135,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         audio = null;
         uiPainter?.Dispose();
         uiPainter = null;
+        scene?.Dispose();
+        scene = null;
         Textures.Dispose();
         RL.CloseWindow();
     }

@@ -60,13 +60,22 @@ public sealed class CameraRenderList
                 else Push(ref opaque, ref opaqueCount, item);
             }
         }
-        Array.Sort(opaque, 0, opaqueCount, OpaqueOrder.Instance);
-        Array.Sort(blended, 0, blendedCount, BlendedOrder.Instance);
+        // Sorting through a cached delegate: the comparer overloads wrap theirs in a new one every call.
+        opaque.AsSpan(0, opaqueCount).Sort(OpaqueOrder);
+        blended.AsSpan(0, blendedCount).Sort(BlendedOrder);
 
-        foreach (var e in world.ParticleEmitters)
+        var allEmitters = world.ParticleEmitters;
+        for (int i = 0; i < allEmitters.Count; i++)
+        {
+            var e = allEmitters[i];
             if (e.ParticleCount > 0 && e.Material != null && (mask & (1 << e.SceneObject.Layer)) != 0) emitters.Add(e);
-        foreach (var l in world.LineRenderers)
+        }
+        var allLines = world.LineRenderers;
+        for (int i = 0; i < allLines.Count; i++)
+        {
+            var l = allLines[i];
             if (l.PositionCount >= 2 && l.Material != null && (mask & (1 << l.SceneObject.Layer)) != 0) lines.Add(l);
+        }
     }
 
     /// <summary>Drops the references to last frame's objects (say, after a scene change).</summary>
@@ -85,30 +94,22 @@ public sealed class CameraRenderList
         items[count++] = item;
     }
 
-    private sealed class OpaqueOrder : IComparer<DrawItem>
+    private static readonly Comparison<DrawItem> OpaqueOrder = (a, b) =>
     {
-        public static readonly OpaqueOrder Instance = new();
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
-            if (q != 0) return q;
-            int m = a.Material.Id.CompareTo(b.Material.Id);
-            if (m != 0) return m;
-            int g = a.Mesh.Id.CompareTo(b.Mesh.Id);
-            return g != 0 ? g : a.SubMesh.CompareTo(b.SubMesh);
-        }
-    }
+        int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        if (q != 0) return q;
+        int m = a.Material.Id.CompareTo(b.Material.Id);
+        if (m != 0) return m;
+        int g = a.Mesh.Id.CompareTo(b.Mesh.Id);
+        return g != 0 ? g : a.SubMesh.CompareTo(b.SubMesh);
+    };
 
-    private sealed class BlendedOrder : IComparer<DrawItem>
+    private static readonly Comparison<DrawItem> BlendedOrder = (a, b) =>
     {
-        public static readonly BlendedOrder Instance = new();
-        public int Compare(DrawItem a, DrawItem b)
-        {
-            int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
-            if (q != 0) return q;
-            // Farther first; ties by material so the order does not flicker between frames.
-            int d = b.ViewDepth.CompareTo(a.ViewDepth);
-            return d != 0 ? d : a.Material.Id.CompareTo(b.Material.Id);
-        }
-    }
+        int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        if (q != 0) return q;
+        // Farther first; ties by material so the order does not flicker between frames.
+        int d = b.ViewDepth.CompareTo(a.ViewDepth);
+        return d != 0 ? d : a.Material.Id.CompareTo(b.Material.Id);
+    };
 }

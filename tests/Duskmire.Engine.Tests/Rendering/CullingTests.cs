@@ -91,6 +91,29 @@ public class CullingTests
         Assert.Equal(new[] { "glass-far", "glass-near" }, Names(list.Blended));
     }
 
+    [Fact]
+    public void Building_the_list_each_frame_allocates_nothing()
+    {
+        var host = new HeadlessHost();
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        var m = new Material(Shader.LitDiffuse);
+        var glass = new Material(Shader.Additive);
+        for (int i = 0; i < 50; i++)
+            Primitives.CreateObject(PrimitiveType.Cube, "b" + i, null, i % 5 == 0 ? glass : m).Transform.Position = new Vector3(i % 7, 0, 5 + i);
+        var fx = new SceneObject("fx").AddComponent<ParticleEmitter>();
+        fx.Material = glass;
+        new SceneObject("line").AddComponent<LineRenderer>().Material = glass;
+        host.RunFrames(3);
+        fx.Emit(3);
+        var list = new CameraRenderList();
+        list.Build(host.Runtime.Rendering, cam);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) list.Build(host.Runtime.Rendering, cam);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Single(list.Lines);
+        Assert.Single(list.ParticleEmitters);
+    }
+
     private static List<string> Names(ReadOnlySpan<DrawItem> items)
     {
         var names = new List<string>();

@@ -1,0 +1,216 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RMaterial = Raylib_cs.Material;
+
+namespace Duskmire.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Draws a frame of the runtime's scene: the screen cleared to black, then every live camera by depth
+/// into its viewport (cleared per its flags; opaque meshes batched by material and mesh into instanced
+/// draws, lit by the scene's directional light and ambient colour; then blended meshes from back to
+/// front; then particles and lines), then the immediate GUI pass. This is where the engine's
+/// left-handed space crosses into raylib's right-handed one (see <see cref="RightHandedSpace"/>).
+///
+/// <para>Call <see cref="Draw"/> between BeginDrawing and EndDrawing with the window open; it leaves
+/// raylib's 2D state as it found it (screen-pixel projection, full viewport, alpha blending, no depth
+/// test), so the screen UI can be painted after it. Make it after the window opens and dispose it
+/// before the window closes.</para>
+/// </summary>
+public sealed class SceneDrawer : IDisposable
+{
+    private const int CullFaceFront = 0;
+    private const int CullFaceBack = 1;
+
+    private readonly TextureCache textures;
+    private readonly MeshCache meshes;
+    private readonly SurfaceShader? surface;
+    private readonly GuiPainter painter;
+    private readonly BillboardDrawer billboards;
+    private readonly CameraRenderList list = new();
+    private readonly Texture2D white;
+    private RMaterial material;
+    private Matrix4x4[] instances = new Matrix4x4[256];
+
+    public SceneDrawer(TextureCache textures, Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(textures);
+        ArgumentNullException.ThrowIfNull(log);
+        this.textures = textures;
+        meshes = new MeshCache(log);
+        surface = SurfaceShader.TryCreate(log);
+        painter = new GuiPainter(textures);
+        billboards = new BillboardDrawer(textures);
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        material = RL.LoadMaterialDefault();
+        if (surface != null) material.Shader = surface.Shader;
+    }
+
+    /// <summary>Draws the cameras and then the immediate GUI pass; see the class notes for what it expects.</summary>
+    public void Draw(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var screen = runtime.Input.ScreenSize;
+        int fbw = Rlgl.GetFramebufferWidth(), fbh = Rlgl.GetFramebufferHeight();
+        float sx = screen.X > 0 ? fbw / screen.X : 1f, sy = screen.Y > 0 ? fbh / screen.Y : 1f;
+
+        Rlgl.DrawRenderBatchActive();
+        var projection2D = Rlgl.GetMatrixProjection();
+        var modelView2D = Rlgl.GetMatrixModelview();
+        meshes.NextFrame();
+
+        var world = runtime.Rendering;
+        var cameras = world.CamerasByDepth;
+        // Where no camera paints, the screen is black; a first camera that clears it all makes that moot.
+        if (cameras.Count == 0 || !ClearsWholeScreen(cameras[0])) RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(world, cameras[i], sx, sy);
+        list.Clear();
+
+        // Back to raylib's 2D state.
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, fbw, fbh);
+        Rlgl.SetMatrixProjection(projection2D);
+        Rlgl.SetMatrixModelView(modelView2D);
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullFaceBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+
+        painter.ScreenSize = screen;
+        runtime.RunGuiPass(painter);
+        painter.Flush();
+    }
+
+    private void DrawCamera(RenderWorld world, Camera camera, float sx, float sy)
+    {
+        var r = camera.PixelRect;
+        int x = (int)MathF.Round(r.X * sx), y = (int)MathF.Round(r.Y * sy);
+        int w = (int)MathF.Round(r.Width * sx), h = (int)MathF.Round(r.Height * sy);
+        if (w <= 0 || h <= 0) return;
+
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Clear(camera);
+
+        list.Build(world, camera);
+        var view = RightHandedSpace.ViewMatrix(camera);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(RightHandedSpace.ProjectionMatrix(camera, camera.Aspect)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+
+        if (surface != null)
+        {
+            var light = world.MainLight;
+            var dir = light != null ? RightHandedSpace.Point(light.Direction).Normalized() : -Vector3.UnitY;
+            var col = light != null ? new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity : Vector3.Zero;
+            var amb = world.AmbientLight;
+            surface.SetLighting(dir, col, new Vector3(amb.R, amb.G, amb.B));
+        }
+
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        var opaque = list.Opaque;
+        for (int i = 0; i < opaque.Length;)
+        {
+            int end = i + 1;
+            while (end < opaque.Length && SameBatch(opaque[i], opaque[end])) end++;
+            DrawBatch(opaque.Slice(i, end - i));
+            i = end;
+        }
+
+        Rlgl.DisableDepthMask();
+        var blended = list.Blended;
+        for (int i = 0; i < blended.Length; i++) DrawBatch(blended.Slice(i, 1));
+
+        Rlgl.DisableBackfaceCulling();
+        Matrix4x4.Invert(view, out var camToWorld);
+        var right = new Vector3(camToWorld.M11, camToWorld.M12, camToWorld.M13);
+        var up = new Vector3(camToWorld.M21, camToWorld.M22, camToWorld.M23);
+        var eye = new Vector3(camToWorld.M41, camToWorld.M42, camToWorld.M43);
+        foreach (var e in list.ParticleEmitters) billboards.DrawEmitter(e, right, up);
+        foreach (var l in list.Lines) billboards.DrawLine(l, eye);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private static void Clear(Camera camera)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                var c = camera.BackgroundColor;
+                Rlgl.ClearColor(ColorBytes.ToByte(c.R), ColorBytes.ToByte(c.G), ColorBytes.ToByte(c.B), 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                // A clear honours the colour mask, so this clears the depth alone.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private static bool ClearsWholeScreen(Camera c)
+        => c.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor
+            && c.Rect.X <= 0f && c.Rect.Y <= 0f && c.Rect.X + c.Rect.Width >= 1f && c.Rect.Y + c.Rect.Height >= 1f;
+
+    private static bool SameBatch(in DrawItem a, in DrawItem b)
+        => ReferenceEquals(a.Material, b.Material) && ReferenceEquals(a.Mesh, b.Mesh) && a.SubMesh == b.SubMesh;
+
+    private unsafe void DrawBatch(ReadOnlySpan<DrawItem> items)
+    {
+        ref readonly var first = ref items[0];
+        if (!meshes.TryGet(first.Mesh, first.SubMesh, out var gpu)) return;
+        var m = first.Material;
+        var kind = m.Shader.Kind;
+
+        if (kind == ShaderKind.LitDiffuse)
+        {
+            // Our triangles wind clockwise seen from the front; the picture is the same after the mirror,
+            // so the fronts are the clockwise faces on screen.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullFaceFront);
+        }
+        else Rlgl.DisableBackfaceCulling();
+        if (kind == ShaderKind.Additive) Rlgl.SetBlendMode(BlendMode.Additive);
+        else Rlgl.SetBlendMode(BlendMode.Alpha);
+
+        var tex = m.MainTexture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex != null ? textures.Get(tex) : white;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
+
+        if (surface == null)
+        {
+            // No shader of ours: the stock one, one draw per item, colour only.
+            var c = m.DrawColor;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.ToRaylib(c);
+            foreach (ref readonly var item in items)
+                RL.DrawMesh(gpu, material, Matrix4x4.Transpose(RightHandedSpace.Matrix(item.LocalToWorld)));
+            return;
+        }
+
+        var mode = kind switch
+        {
+            ShaderKind.LitDiffuse => SurfaceShader.Mode.Lit,
+            ShaderKind.Unlit => m.IsBlended ? SurfaceShader.Mode.Blended : SurfaceShader.Mode.Unlit,
+            _ => SurfaceShader.Mode.Blended,
+        };
+        surface.SetSurface(m.DrawColor, m.MainTextureScale, m.MainTextureOffset, mode);
+
+        if (instances.Length < items.Length) instances = new Matrix4x4[Math.Max(items.Length, instances.Length * 2)];
+        for (int i = 0; i < items.Length; i++) instances[i] = Matrix4x4.Transpose(RightHandedSpace.Matrix(items[i].LocalToWorld));
+        RL.DrawMeshInstanced(gpu, material, instances, items.Length);
+    }
+
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        surface?.Dispose();
+    }
+}
