@@ -92,23 +92,8 @@ internal sealed class MeshCache : IDisposable
                 continue;
             }
             var m = new RMesh { VertexCount = n, TriangleCount = tris.Length / 3 };
-            m.Vertices = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
-            for (int i = 0; i < n; i++)
-            {
-                m.Vertices[i * 3] = v[i].X;
-                m.Vertices[i * 3 + 1] = v[i].Y;
-                m.Vertices[i * 3 + 2] = -v[i].Z;
-            }
-            if (normals != null)
-            {
-                m.Normals = (float*)RL.MemAlloc((uint)(n * 3 * sizeof(float)));
-                for (int i = 0; i < n; i++)
-                {
-                    m.Normals[i * 3] = normals[i].X;
-                    m.Normals[i * 3 + 1] = normals[i].Y;
-                    m.Normals[i * 3 + 2] = -normals[i].Z;
-                }
-            }
+            m.Vertices = Mirrored(v);
+            if (normals != null) m.Normals = Mirrored(normals);
             if (uv != null)
             {
                 m.TexCoords = (float*)RL.MemAlloc((uint)(n * 2 * sizeof(float)));
@@ -138,6 +123,19 @@ internal sealed class MeshCache : IDisposable
         }
     }
 
+
+    /// <summary>A raylib-owned copy of the vectors with z negated (into the right-handed space).</summary>
+    private static unsafe float* Mirrored(Vector3[] source)
+    {
+        var dst = (float*)RL.MemAlloc((uint)(source.Length * 3 * sizeof(float)));
+        for (int i = 0; i < source.Length; i++)
+        {
+            dst[i * 3] = source[i].X;
+            dst[i * 3 + 1] = source[i].Y;
+            dst[i * 3 + 2] = -source[i].Z;
+        }
+        return dst;
+    }
 
     private static void Unload(Entry e)
     {
