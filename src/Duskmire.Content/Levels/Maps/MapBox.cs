@@ -1,0 +1,27 @@
+using Duskmire.Engine;
+
+namespace Duskmire.Content.Levels.Maps;
+
+/// <summary>One solid or decorative piece of a map: a box (or a round shape in a box) with its centre
+/// and full size in world units, turned by yaw (degrees about up) and then tilted by pitch (ramps).</summary>
+public sealed record MapBox(string Name, MapBoxKind Kind, Vector3 Center, Vector3 Size, Color Color,
+    float Yaw = 0f, float Pitch = 0f, MapShape Shape = MapShape.Box)
+{
+    public int Layer => Kind switch
+    {
+        MapBoxKind.Floor => MapLayers.Floor,
+        MapBoxKind.Wall => MapLayers.Wall,
+        MapBoxKind.WoodBox => MapLayers.WoodBox,
+        MapBoxKind.Sky => MapLayers.Sky,
+        _ => MapLayers.Default,
+    };
+
+    public bool HasCollider => Kind is MapBoxKind.Floor or MapBoxKind.Wall or MapBoxKind.WoodBox;
+
+    public string Tag => Kind == MapBoxKind.WoodBox ? MapTags.WoodBox : MapTags.Untagged;
+
+    public Quaternion Rotation => VectorMath.Euler(Pitch, Yaw, 0f);
+
+    /// <summary>The height of the box's upper face at its centre (the walking height of a flat floor).</summary>
+    public float Top => Center.Y + Size.Y * 0.5f;
+}
