@@ -120,16 +120,22 @@ public sealed class SceneDrawer : IDisposable
         }
 
         Rlgl.DisableDepthMask();
-        var blended = list.Blended;
-        for (int i = 0; i < blended.Length; i++) DrawBatch(blended.Slice(i, 1));
-
-        Rlgl.DisableBackfaceCulling();
         Matrix4x4.Invert(view, out var camToWorld);
         var right = new Vector3(camToWorld.M11, camToWorld.M12, camToWorld.M13);
         var up = new Vector3(camToWorld.M21, camToWorld.M22, camToWorld.M23);
         var eye = new Vector3(camToWorld.M41, camToWorld.M42, camToWorld.M43);
-        foreach (var e in list.ParticleEmitters) billboards.DrawEmitter(e, right, up);
-        foreach (var l in list.Lines) billboards.DrawLine(l, eye);
+        var blended = list.Blended;
+        for (int i = 0; i < blended.Length; i++)
+        {
+            ref readonly var item = ref blended[i];
+            if (item.Emitter != null || item.Line != null)
+            {
+                Rlgl.DisableBackfaceCulling();
+                if (item.Emitter != null) billboards.DrawEmitter(item.Emitter, right, up);
+                else billboards.DrawLine(item.Line!, eye);
+            }
+            else DrawBatch(blended.Slice(i, 1));
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -165,7 +171,7 @@ public sealed class SceneDrawer : IDisposable
     private unsafe void DrawBatch(ReadOnlySpan<DrawItem> items)
     {
         ref readonly var first = ref items[0];
-        if (!meshes.TryGet(first.Mesh, first.SubMesh, out var gpu)) return;
+        if (!meshes.TryGet(first.Mesh!, first.SubMesh, out var gpu)) return;
         var m = first.Material;
         var kind = m.Shader.Kind;
 

@@ -2,30 +2,26 @@ namespace Duskmire.Engine;
 
 /// <summary>
 /// What one camera draws this frame, worked out on the engine's side so the backend only issues
-/// draws: opaque items ordered by material, mesh and sub-mesh (so equal neighbours form one
-/// instanced batch), blended items by render queue and then from back to front, and the particle
-/// emitters and lines on the camera's layers. One list is reused from frame to frame without allocating.
+/// draws: opaque mesh items ordered by material, mesh and sub-mesh (so equal neighbours form one
+/// instanced batch), then the blended ones (transparent and additive meshes, particle emitters and
+/// lines on the camera's layers) by render queue and then from back to front, so a full-screen fade
+/// in front of the camera covers the sparks behind it. One list is reused from frame to frame
+/// without allocating.
 /// </summary>
 public sealed class CameraRenderList
 {
     private DrawItem[] opaque = new DrawItem[256];
     private DrawItem[] blended = new DrawItem[64];
     private int opaqueCount, blendedCount;
-    private readonly List<ParticleEmitter> emitters = new();
-    private readonly List<LineRenderer> lines = new();
 
     public ReadOnlySpan<DrawItem> Opaque => new(opaque, 0, opaqueCount);
     public ReadOnlySpan<DrawItem> Blended => new(blended, 0, blendedCount);
-    public IReadOnlyList<ParticleEmitter> ParticleEmitters => emitters;
-    public IReadOnlyList<LineRenderer> Lines => lines;
 
     public void Build(RenderWorld world, Camera camera)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(camera);
         opaqueCount = blendedCount = 0;
-        emitters.Clear();
-        lines.Clear();
 
         var view = camera.WorldToCameraMatrix;
         bool ortho = camera.Orthographic;
@@ -60,22 +56,26 @@ public sealed class CameraRenderList
                 else Push(ref opaque, ref opaqueCount, item);
             }
         }
+        var emitters = world.ParticleEmitters;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            if (e.ParticleCount == 0 || e.Material == null || (mask & (1 << e.SceneObject.Layer)) == 0) continue;
+            float z = Vector3.Transform(e.Transform.Position, view).Z;
+            Push(ref blended, ref blendedCount, new DrawItem { Emitter = e, Material = e.Material, ViewDepth = z });
+        }
+        var lines = world.LineRenderers;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var l = lines[i];
+            if (l.PositionCount < 2 || l.Material == null || (mask & (1 << l.SceneObject.Layer)) == 0) continue;
+            var mid = (l.WorldPosition(0) + l.WorldPosition(l.PositionCount - 1)) * 0.5f;
+            Push(ref blended, ref blendedCount, new DrawItem { Line = l, Material = l.Material, ViewDepth = Vector3.Transform(mid, view).Z });
+        }
+
         // Sorting through a cached delegate: the comparer overloads wrap theirs in a new one every call.
         opaque.AsSpan(0, opaqueCount).Sort(OpaqueOrder);
         blended.AsSpan(0, blendedCount).Sort(BlendedOrder);
-
-        var allEmitters = world.ParticleEmitters;
-        for (int i = 0; i < allEmitters.Count; i++)
-        {
-            var e = allEmitters[i];
-            if (e.ParticleCount > 0 && e.Material != null && (mask & (1 << e.SceneObject.Layer)) != 0) emitters.Add(e);
-        }
-        var allLines = world.LineRenderers;
-        for (int i = 0; i < allLines.Count; i++)
-        {
-            var l = allLines[i];
-            if (l.PositionCount >= 2 && l.Material != null && (mask & (1 << l.SceneObject.Layer)) != 0) lines.Add(l);
-        }
     }
 
     /// <summary>Drops the references to last frame's objects (say, after a scene change).</summary>
@@ -84,8 +84,6 @@ public sealed class CameraRenderList
         Array.Clear(opaque, 0, opaqueCount);
         Array.Clear(blended, 0, blendedCount);
         opaqueCount = blendedCount = 0;
-        emitters.Clear();
-        lines.Clear();
     }
 
     private static void Push(ref DrawItem[] items, ref int count, in DrawItem item)
@@ -100,7 +98,7 @@ public sealed class CameraRenderList
         if (q != 0) return q;
         int m = a.Material.Id.CompareTo(b.Material.Id);
         if (m != 0) return m;
-        int g = a.Mesh.Id.CompareTo(b.Mesh.Id);
+        int g = a.Mesh!.Id.CompareTo(b.Mesh!.Id);
         return g != 0 ? g : a.SubMesh.CompareTo(b.SubMesh);
     };
 

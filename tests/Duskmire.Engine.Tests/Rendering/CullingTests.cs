@@ -78,6 +78,14 @@ public class CullingTests
         Box("behind", new Vector3(0, 0, -5), red);
         Box("glass-near", new Vector3(0, 0, 3), glass);
         Box("glass-far", new Vector3(0, 0, 30), glass);
+        var sparks = new SceneObject("sparks").AddComponent<ParticleEmitter>();
+        sparks.Material = new Material(Shader.Additive, "spark");
+        sparks.Transform.Position = new Vector3(0, 0, 10);
+        sparks.Emit(5);
+        var hiddenSparks = new SceneObject("ui-sparks") { Layer = 8 }.AddComponent<ParticleEmitter>();
+        hiddenSparks.Material = sparks.Material;
+        hiddenSparks.Emit(5);
+        Box("fade", new Vector3(0, 0, 0.5f), new Material(Shader.UnlitTransparent, "fade") { RenderQueue = 4000 });
         Box("off", new Vector3(0, 0, 5), red).GetComponent<MeshRenderer>()!.Enabled = false;
         Box("inactive", new Vector3(0, 0, 5), red).SetActive(false);
 
@@ -88,7 +96,8 @@ public class CullingTests
         Assert.Equal(new[] { "blue", "far-red", "near-red", "sky" }, opaque.OrderBy(n => n, StringComparer.Ordinal));
         // Items of one material and mesh stand side by side, so they draw as one batch.
         Assert.True(opaque.IndexOf("blue") is 0 or 3, string.Join(",", opaque));
-        Assert.Equal(new[] { "glass-far", "glass-near" }, Names(list.Blended));
+        // Back to front across meshes and effects; a higher queue (the fade) after everything.
+        Assert.Equal(new[] { "glass-far", "sparks", "glass-near", "fade" }, Names(list.Blended));
     }
 
     [Fact]
@@ -110,14 +119,15 @@ public class CullingTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) list.Build(host.Runtime.Rendering, cam);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.Single(list.Lines);
-        Assert.Single(list.ParticleEmitters);
+        int effects = 0;
+        foreach (var item in list.Blended) if (item.Emitter != null || item.Line != null) effects++;
+        Assert.Equal(2, effects);
     }
 
     private static List<string> Names(ReadOnlySpan<DrawItem> items)
     {
         var names = new List<string>();
-        foreach (var i in items) names.Add(i.Renderer.Name);
+        foreach (var i in items) names.Add(i.Renderer?.Name ?? i.Emitter?.Name ?? i.Line!.Name);
         return names;
     }
 }
