@@ -17,6 +17,8 @@ public sealed class Mesh
     private Vector2[] uv = [];
     private Color[] colors = [];
     private int[][] subMeshes = [[]];
+    private Bounds bounds;
+    private bool boundsDirty;
 
     public Mesh(string name = "Mesh")
     {
@@ -32,14 +34,28 @@ public sealed class Mesh
     /// <summary>Counts up with every change, so the backend knows to upload again.</summary>
     public int Version { get; private set; }
 
-    public Bounds Bounds { get; set; }
+    /// <summary>The box around the vertices, worked out again after the vertices, the triangles or
+    /// <see cref="MarkModified"/> changed, unless set by hand since.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (boundsDirty) RecalculateBounds();
+            return bounds;
+        }
+        set
+        {
+            bounds = value;
+            boundsDirty = false;
+        }
+    }
 
     public int VertexCount => vertices.Length;
 
     public Vector3[] Vertices
     {
         get => vertices;
-        set { vertices = value ?? throw new ArgumentNullException(nameof(value)); Version++; }
+        set { vertices = value ?? throw new ArgumentNullException(nameof(value)); Changed(); }
     }
 
     /// <summary>One per vertex, or empty (the lit shader then treats the mesh as unlit-bright).</summary>
@@ -95,7 +111,7 @@ public sealed class Mesh
         {
             ArgumentNullException.ThrowIfNull(value);
             subMeshes = [Checked(value, nameof(value))];
-            Version++;
+            Changed();
         }
     }
 
@@ -112,7 +128,7 @@ public sealed class Mesh
         ArgumentNullException.ThrowIfNull(triangles);
         if ((uint)subMesh >= (uint)subMeshes.Length) throw new ArgumentOutOfRangeException(nameof(subMesh), subMesh, $"The mesh '{Name}' has {subMeshes.Length} sub-meshes; raise SubMeshCount first.");
         subMeshes[subMesh] = Checked(triangles, nameof(triangles));
-        Version++;
+        Changed();
     }
 
     private int[] Checked(int[] triangles, string argument)
@@ -132,23 +148,29 @@ public sealed class Mesh
         uv = [];
         colors = [];
         subMeshes = [[]];
-        Bounds = default;
-        Version++;
+        Changed();
     }
 
-    /// <summary>Tells the backend that arrays were written in place.</summary>
-    public void MarkModified() => Version++;
+    /// <summary>Tells the backend (and the bounds) that arrays were written in place.</summary>
+    public void MarkModified() => Changed();
+
+    private void Changed()
+    {
+        Version++;
+        boundsDirty = true;
+    }
 
     public void RecalculateBounds()
     {
-        if (vertices.Length == 0) { Bounds = default; return; }
+        boundsDirty = false;
+        if (vertices.Length == 0) { bounds = default; return; }
         Vector3 min = vertices[0], max = vertices[0];
         for (int i = 1; i < vertices.Length; i++)
         {
             min = Vector3.Min(min, vertices[i]);
             max = Vector3.Max(max, vertices[i]);
         }
-        Bounds = Bounds.FromMinMax(min, max);
+        bounds = Bounds.FromMinMax(min, max);
     }
 
     /// <summary>Smooth normals: each vertex gets the normalised sum of the face normals of its triangles.

@@ -53,6 +53,12 @@ public class MeshTests
 
         mesh.SubMeshCount = 1;
         Assert.Equal(6, mesh.Triangles.Length);
+
+        // A dynamic mesh rebuilt each frame never asks for its bounds; culling still gets the right box.
+        mesh.Vertices = [new Vector3(10, 600, 0), new Vector3(120, 600, 0), new Vector3(120, 520, 0)];
+        mesh.SetTriangles([0, 1, 2], 0);
+        Assert.Equal(new Vector3(65, 560, 0), mesh.Bounds.Center);
+        Assert.Equal(new Vector3(110, 80, 0), mesh.Bounds.Size);
         mesh.Clear();
         Assert.Equal(0, mesh.VertexCount);
         Assert.Empty(mesh.Triangles);
