@@ -10,6 +10,8 @@ public sealed class WindowSmokeTests
     // brightness but keeps its hue, and the parts are far enough apart that none strays into another.
     private static readonly (string what, byte r, byte g, byte b, double minShare)[] expected =
     {
+        ("floor", 64, 166, 77, 0.25),
+        ("figure", 217, 51, 38, 0.01),
         ("button", 51, 102, 242, 0.015),
         ("title", 255, 217, 51, 0.001),
     };
