@@ -66,10 +66,15 @@ public sealed class Material
 
     public string Name { get; set; }
 
+    /// <summary>Setting null (a shader name that was not found) keeps the current shader, with one log line.</summary>
     public Shader Shader
     {
         get => shader;
-        set => shader = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            if (value != null) shader = value;
+            else Runtime.CurrentOrNull?.Log.WarningOnce("material-null-shader:" + Name, $"Material '{Name}' was given no shader; it keeps '{shader.Name}'.");
+        }
     }
 
     /// <summary>"_Color".</summary>

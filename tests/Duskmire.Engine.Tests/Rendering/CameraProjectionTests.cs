@@ -121,4 +121,30 @@ public class CameraProjectionTests
         other.SceneObject.SetActive(false);
         Assert.Null(Camera.Main);
     }
+
+    [Fact]
+    public void A_copied_camera_keeps_its_settings_and_its_own_distances()
+    {
+        var host = new HeadlessHost();
+        var template = SceneObject.CreateTemplate("PreviewCamera");
+        var cam = template.AddComponent<Camera>();
+        cam.FieldOfView = 22f;
+        cam.Depth = 5f;
+        cam.CullingMask = 1 << 10;
+        cam.ClearFlags = CameraClearFlags.Depth;
+        var d = new float[32];
+        d[17] = 1000f;
+        cam.LayerCullDistances = d;
+
+        var copy = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<Camera>()!;
+        Assert.Equal(22f, copy.FieldOfView);
+        Assert.Equal(5f, copy.Depth);
+        Assert.Equal(1 << 10, copy.CullingMask);
+        Assert.Equal(CameraClearFlags.Depth, copy.ClearFlags);
+        Assert.Equal(1000f, copy.LayerCullDistances[17]);
+        d[3] = 50f;
+        copy.LayerCullDistances = d;
+        Assert.Equal(0f, cam.LayerCullDistances[3]);
+        Assert.Equal(new[] { copy }, host.Runtime.Rendering.CamerasByDepth);
+    }
 }

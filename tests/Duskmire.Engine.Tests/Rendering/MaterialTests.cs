@@ -119,6 +119,10 @@ public class MaterialTests
         Assert.Same(Shader.Additive, Shader.Find("Particles/Additive"));
         Assert.Null(Shader.Find("No/Such"));
         Assert.True(host.Logged("Shader 'No/Such' does not exist."));
+        // A name content forgot to register must not stop play: the material keeps what it had.
+        wall.Shader = Shader.Find("No/Such")!;
+        Assert.Equal("iPhone/AlphaBlend_Color", wall.Shader.Name);
+        Assert.True(host.Logged("was given no shader"));
         Assert.Null(Resources.Load<Material>("Missing_M"));
         Assert.True(host.Logged("Missing_M"));
     }
