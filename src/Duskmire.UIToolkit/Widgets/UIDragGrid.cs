@@ -78,7 +78,8 @@ public class UIDragGrid : UIPanel, UIHandler
 
     public virtual void HandleEvent(UIControl control, int command, float wparam, float lparam)
     {
-        int i = m_dragIcons.FindIndex(s => s.m_UIMove == control);
+        int i = m_dragIcons.Count - 1;
+        while (i >= 0 && m_dragIcons[i].m_UIMove != control) i--;
         if (i < 0) return;
         var icon = m_dragIcons[i].m_Image;
         switch ((UIMove.Command)command)

@@ -185,4 +185,39 @@ public class ImageScrollerTests
         Assert.Contains(s.MaskImages[0].Sprites![0], p.Sprites);
         Assert.Same(s.CenterFrame.Sprites![0], p.Sprites[^2]);
     }
+
+    [Fact]
+    public void Horizontal_strip_moves_left_to_later_icons_and_shrinks_the_others()
+    {
+        new HeadlessHost(frameTime: Dt);
+        var s = new UIImageScroller(new Rect(0, 0, 300, 100), new Rect(0, 0, 300, 100), 1, new Vector2(100, 100), ScrollerDir.Horizontal, false);
+        var p = new RecordingContainer();
+        s.SetParent(p);
+        var m = Fake.Material();
+        for (int i = 0; i < 4; i++)
+        {
+            var icon = new UIImage();
+            icon.SetParent(s);
+            icon.SetTexture(m, new Rect(0, 0, 100, 100));
+            s.Add(icon);
+        }
+        s.AddOverlay(m, new Rect(0, 0, 40, 20));
+        s.EnableScroll();
+        Assert.Equal(100f, s.ScrollerPos);
+
+        Send(s, UIMove.Command.Move, -100, 0);
+        s.Step(Dt);
+        Assert.Equal(1, s.GetSelection());
+        Assert.Equal(new[] { 1 }, Selects(p));
+        Assert.Equal(new Vector2(100, 100), ((UIImage)s.Controls[1]!).Sprites![0].Size);
+        Assert.Equal(new Vector2(70, 70), ((UIImage)s.Controls[0]!).Sprites![0].Size);
+        Assert.Equal(new Vector2(28, 14), s.OverlayImages[0].Sprites![0].Size);
+        Assert.Equal(new Rect(0, 0, 100, 100), s.Controls[0]!.Rect);
+
+        // The strip stops at its last icon.
+        Send(s, UIMove.Command.Move, -1000, 0);
+        s.Step(Dt);
+        Assert.Equal(100f - 300f, s.ScrollerPos);
+        Assert.Equal(3, s.GetSelection());
+    }
 }
