@@ -1,14 +1,16 @@
+using Duskmire.Game.Core;
+
 namespace Duskmire.Content.Levels.Maps;
 
-// The engine layer numbers the levels use; they match the game's physics layer table.
+// The ray masks the map checks and the waypoint linking use, built from the game's layer table.
 internal static class MapLayers
 {
-    public const int Default = 0;
-    public const int Wall = 11;
-    public const int Floor = 15;
-    public const int TransparentWall = 16;
-    public const int Sky = 17;
-    public const int WoodBox = 19;
+    public const int Default = PhysicsLayer.Default;
+    public const int Wall = PhysicsLayer.WALL;
+    public const int Floor = PhysicsLayer.FLOOR;
+    public const int TransparentWall = PhysicsLayer.TRANSPARENT_WALL;
+    public const int Sky = PhysicsLayer.SKY;
+    public const int WoodBox = PhysicsLayer.WOODBOX;
 
     /// <summary>What an enemy's waypoint sight ray stops at: WALL, FLOOR and TRANSPARENT_WALL.</summary>
     public const int WayPointSightMask = (1 << Wall) | (1 << Floor) | (1 << TransparentWall);

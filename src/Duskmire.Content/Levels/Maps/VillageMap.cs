@@ -72,6 +72,8 @@ public static class VillageMap
 
         d.Solid("Well", 14f, 2.4f, new Vector3(2.2f, 1f, 2.2f), well, 0f, 0f, MapShape.Cylinder);
         d.Decor("Well_Roof", 14f, 2.4f, new Vector3(2.8f, 0.25f, 2.8f), brownRoof, 45f, 2.2f);
+        d.Decor("Well_PostW", 13.1f, 2.4f, new Vector3(0.15f, 1.2f, 0.15f), timber, 0f, 1f);
+        d.Decor("Well_PostE", 14.9f, 2.4f, new Vector3(0.15f, 1.2f, 0.15f), timber, 0f, 1f);
         int tree = 0;
         foreach (var (x, z) in new[] { (-34f, -28f), (-34f, 26f), (-23f, 6.5f), (-9f, 12f), (30f, -4.5f), (-1f, -27f), (33f, -20f), (34f, 28f), (-13f, -9f) })
         {
