@@ -30,25 +30,25 @@ public sealed class GameAppTests : CoreTestBase
     {
         var scenes = new List<StubScene>();
         GameApp.SceneFactory = () => { var s = new StubScene(); scenes.Add(s); return s; };
-        host.Runtime.Scenes.Register("Duskmire_Arena", () =>
+        host.Runtime.Scenes.Register("Duskmire_StubLevel", () =>
         {
             var rc = new SceneObject(ResourceConfigScript.OBJECT_NAME).AddComponent<ResourceConfigScript>();
             rc.human = SceneObject.CreateTemplate("Joe");
             new SceneObject(GameScript.OBJECT_NAME).AddComponent<GameScript>();
         });
 
-        host.LoadScene("Duskmire_Arena");
+        host.LoadScene("Duskmire_StubLevel");
         host.RunFrames(3);
 
         Assert.True(host.Logged("start"));
         Assert.Single(scenes);
-        Assert.Equal(host.Runtime.Scenes.IndexOf("Duskmire_Arena") - 1, scenes[0].initIndex);
+        Assert.Equal(host.Runtime.Scenes.IndexOf("Duskmire_StubLevel") - 1, scenes[0].initIndex);
         Assert.Equal([0.1f, 0.1f, 0.1f], scenes[0].frames);
         Assert.NotNull(App.GetResourceConfig());
         Assert.NotNull(App.GetGameScript());
         Assert.NotNull(App.GetGameConfig().GetMonsterConfig("Zombie"));
 
-        host.LoadScene("Duskmire_Arena");
+        host.LoadScene("Duskmire_StubLevel");
         host.RunFrames(1);
         Assert.Equal(2, scenes.Count);
         Assert.Same(scenes[1], App.GetGameScene());
