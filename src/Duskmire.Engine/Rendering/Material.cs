@@ -4,8 +4,9 @@ namespace Duskmire.Engine;
 /// How a surface looks: a shader, a colour, a main texture with offset and scale, and properties
 /// addressed by name. Every material has the standard properties "_Color" (colour, white),
 /// "_TintColor" (colour, white), "_Alpha" (float, 1) and "_MainTex" (texture, none); other names
-/// exist once set. What is drawn is the texture times "_Color" times "_TintColor", with the alpha
-/// also times "_Alpha"; the opaque kinds ignore the alpha.
+/// exist once set. An opaque material draws the texture times "_Color"; a blended one (transparent or
+/// additive) also times "_TintColor", its alpha also times "_Alpha". So a wall made see-through with a
+/// faint grey tint looks as before once it is given its opaque shader back.
 /// Materials are shared by every renderer that holds them; <see cref="MeshRenderer.Material"/> gives
 /// a renderer its own copy, so a tint changes that object only.
 /// </summary>
@@ -96,11 +97,13 @@ public sealed class Material
 
     public bool IsBlended => RenderQueue >= Shader.FirstBlendedQueue;
 
-    /// <summary>The colour the drawing multiplies the texture by: colour × tint, alpha also × "_Alpha" (clamped to [0, 1]).</summary>
+    /// <summary>The colour the drawing multiplies the texture by: the colour when opaque; when blended,
+    /// colour × tint with the alpha also × "_Alpha" (clamped to [0, 1]).</summary>
     public Color DrawColor
     {
         get
         {
+            if (!IsBlended) return color;
             var c = color * tint;
             return c with { A = MathUtil.Clamp01(c.A * alpha) };
         }

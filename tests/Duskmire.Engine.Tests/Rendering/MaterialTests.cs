@@ -89,6 +89,12 @@ public class MaterialTests
         Assert.Equal(0.05f, drawn.A, 5);
         Assert.True(m.IsBlended);
 
+        // Back on an opaque shader the tint and alpha no longer show (the see-through wall returns whole).
+        m.Shader = Shader.Unlit;
+        Assert.Equal(new Color(1, 0.5f, 1, 1), m.DrawColor);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 0.1f), m.GetColor("_TintColor"));
+        m.Shader = Shader.UnlitTransparent;
+
         // A copy carries everything and then goes its own way.
         var copy = new Material(m);
         copy.SetFloat("_Scroll", 9f);
