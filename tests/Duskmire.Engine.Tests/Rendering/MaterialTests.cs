@@ -138,7 +138,8 @@ public class MaterialTests
     {
         var host = new HeadlessHost();
         host.Runtime.Scenes.Register("A", () => { });
-        host.Runtime.Rendering.AmbientLight = Color.Red;
+        RenderSettings.AmbientLight = Color.Red;
+        Assert.Equal(Color.Red, host.Runtime.Rendering.AmbientLight);
         Assert.True(host.LoadScene("A"));
         Assert.Equal(RenderWorld.DefaultAmbient, host.Runtime.Rendering.AmbientLight);
     }
