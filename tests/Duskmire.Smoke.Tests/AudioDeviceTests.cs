@@ -3,6 +3,7 @@ using Duskmire.Engine.Raylib;
 
 namespace Duskmire.Smoke.Tests;
 
+[Collection(RaylibInThisProcess.Name)]
 public sealed class AudioDeviceTests
 {
     [Fact]

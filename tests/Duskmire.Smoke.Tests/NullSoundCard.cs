@@ -1,21 +1,15 @@
-using System.Runtime.InteropServices;
-
 namespace Duskmire.Smoke.Tests;
 
 /// <summary>An ALSA set-up whose default device swallows the sound: machines without a sound card
 /// (CI) still run the real audio path, voices and all, instead of the silent one.</summary>
-internal static partial class NullSoundCard
+internal static class NullSoundCard
 {
     public const string Variable = "ALSA_CONFIG_PATH";
 
     public static string ConfigFile { get; } = Write();
 
-    /// <summary>Points this process's ALSA at the null device; must run before the audio device opens.
-    /// The native environment is what ALSA reads, so set it there.</summary>
-    public static void UseInThisProcess()
-    {
-        if (OperatingSystem.IsLinux()) _ = setenv(Variable, ConfigFile, 1);
-    }
+    /// <summary>Points this process's ALSA at the null device; must run before the audio device opens.</summary>
+    public static void UseInThisProcess() => NativeEnvironment.Set(Variable, ConfigFile);
 
     private static string Write()
     {
@@ -23,7 +17,4 @@ internal static partial class NullSoundCard
         File.WriteAllText(path, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         return path;
     }
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int setenv(string name, string value, int overwrite);
 }

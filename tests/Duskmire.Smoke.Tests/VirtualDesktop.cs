@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Duskmire.Smoke.Tests;
+
+/// <summary>
+/// A private X server for tests that open the window in this process, with a hand on its keyboard and
+/// mouse: events are injected through the XTest extension and arrive exactly as a person's would.
+/// </summary>
+internal sealed partial class VirtualDesktop : IDisposable
+{
+    public const int KeyW = 0x77, KeyOne = 0x31, KeySpace = 0x20, KeyEscape = 0xff1b, KeyLeft = 0xff51;
+
+    private readonly Process server;
+    private readonly IntPtr display;
+
+    private VirtualDesktop(Process server, string name, IntPtr display)
+    {
+        this.server = server;
+        Name = name;
+        this.display = display;
+    }
+
+    /// <summary>The display's name, as DISPLAY holds it (":123").</summary>
+    public string Name { get; }
+
+    public static string? ServerPath => DesktopProgram.FindOnPath("Xvfb");
+
+    /// <summary>Starts a server on a display it picks itself (so parallel runs never share one).</summary>
+    public static VirtualDesktop Start()
+    {
+        var start = new ProcessStartInfo(ServerPath ?? throw new InvalidOperationException("Xvfb is not on the PATH."))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x800x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            server.Kill();
+            throw new InvalidOperationException("Xvfb did not say which display it took.");
+        }
+        string name = ":" + line.Result.Trim();
+        IntPtr display = XOpenDisplay(name);
+        if (display == IntPtr.Zero)
+        {
+            server.Kill();
+            throw new InvalidOperationException($"Cannot connect to the new display {name}.");
+        }
+        return new VirtualDesktop(server, name, display);
+    }
+
+    /// <summary>Makes this display the one a window of this process opens on.</summary>
+    public void UseInThisProcess() => NativeEnvironment.Set("DISPLAY", Name);
+
+    public void MoveTo(int x, int y) => Send(XTestFakeMotionEvent(display, -1, x, y, 0));
+
+    public void MoveBy(int dx, int dy) => Send(XTestFakeRelativeMotionEvent(display, dx, dy, 0));
+
+    public void Button(bool down) => Send(XTestFakeButtonEvent(display, 1, down ? 1 : 0, 0));
+
+    public void Key(int keysym, bool down) => Send(XTestFakeKeyEvent(display, XKeysymToKeycode(display, (IntPtr)keysym), down ? 1 : 0, 0));
+
+    private void Send(int ok)
+    {
+        if (ok == 0) throw new InvalidOperationException("The X server refused an injected event.");
+        _ = XSync(display, 0);
+    }
+
+    public void Dispose()
+    {
+        _ = XCloseDisplay(display);
+        if (!server.HasExited) server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSync(IntPtr display, int discard);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(IntPtr display, IntPtr keysym);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeRelativeMotionEvent(IntPtr display, int dx, int dy, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeButtonEvent(IntPtr display, uint button, int isPress, nuint delay);
+
+    [LibraryImport("libXtst.so.6")]
+    private static partial int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, nuint delay);
+}
