@@ -39,6 +39,11 @@ public sealed class WindowSmokeTests
             }
             for (int i = 0; i < expected.Length; i++)
                 Assert.True(counts[i] >= expected[i].minShare * total, string.Join("\n", report));
+
+            // The button's face is lit along its top edge: textures reach the screen the right way up.
+            var top = image.Pixel(770, 550);
+            var bottom = image.Pixel(770, 608);
+            Assert.True(top.r + top.g + top.b > bottom.r + bottom.g + bottom.b + 60, $"Button top {top}, bottom {bottom}.");
         }
         finally
         {

@@ -75,9 +75,11 @@ public static class TestSceneBuilder
         title.FontSize = 30;
         title.Color = TitleColor;
 
+        var (face, pressedFace) = ButtonFaces.Create(ButtonColor);
         var buttonImage = Add<UiImage>(canvas.Transform, "WalkButton", 760, 548, 176, 68);
-        buttonImage.Color = ButtonColor;
+        buttonImage.Sprite = face;
         var button = buttonImage.SceneObject.AddComponent<UiButton>();
+        button.PressedSprite = pressedFace;
         button.Key = Key.Space;
         var label = Add<UiText>(buttonImage.Transform, "Label", 0, 0, 176, 68);
         label.Text = "Stop";
