@@ -1,4 +1,5 @@
 using Duskmire.Game.Combat;
+
 namespace Duskmire.Game.World;
 
 /// <summary>One group of a round: so many enemies of one kind, from graves or doors.</summary>

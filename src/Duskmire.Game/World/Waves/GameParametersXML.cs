@@ -1,7 +1,7 @@
-using Duskmire.Game.Combat;
 using System.Globalization;
 using System.Xml;
 using Duskmire.Engine;
+using Duskmire.Game.Combat;
 using Duskmire.Game.Core;
 
 namespace Duskmire.Game.World;

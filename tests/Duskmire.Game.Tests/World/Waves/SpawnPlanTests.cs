@@ -1,8 +1,8 @@
-using Duskmire.Game.Combat;
 using System.Globalization;
 using System.Text;
 using System.Xml.Linq;
 using Duskmire.Engine;
+using Duskmire.Game.Combat;
 using Duskmire.Game.Core;
 using Duskmire.Game.Tests.Core;
 using Duskmire.Game.World;
