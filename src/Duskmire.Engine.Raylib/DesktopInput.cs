@@ -30,12 +30,12 @@ internal sealed class DesktopInput
     private static readonly Key[] weaponKeys = { Key.Alpha1, Key.Alpha2, Key.Alpha3 };
 
     private readonly Touch[] oneTouch = new Touch[1];
+    private readonly FingerEmulator finger = new();
     private bool captured;
     private bool cursorHidden;
     // The first frame's delta is the pointer's start position, and capturing or releasing the cursor
     // warps it: those frames report no motion.
     private int framesToIgnoreMotion = 1;
-    private readonly FingerEmulator finger = new();
 
     public float MouseSensitivity { get; set; } = DefaultMouseSensitivity;
 

@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Duskmire.Engine.Raylib;
 
 /// <summary>
-/// Asks the X server for a connection before raylib does: raylib's window set-up crashes the process
-/// (instead of failing) when GLFW cannot reach a display, so the program checks first and can say why.
-/// Only Linux needs it; elsewhere the window system is always there.
+/// Asks the X server for a connection, and for OpenGL on it, before raylib does: raylib's window set-up
+/// crashes the process (instead of failing) when GLFW cannot reach a display or finds no GLX there, so
+/// the program checks first and can say why. Only Linux needs it; elsewhere the window system is
+/// always there.
 /// </summary>
 internal static partial class DisplayProbe
 {
@@ -20,6 +21,12 @@ internal static partial class DisplayProbe
             reason = "no DISPLAY is set (run it on a desktop session, or under xvfb-run)";
             return false;
         }
+        if (!NativeLibrary.TryLoad("libGL.so.1", out IntPtr gl))
+        {
+            reason = "the OpenGL library (libGL.so.1) is not installed (Mesa's libgl1 and libgl1-mesa-dri)";
+            return false;
+        }
+        NativeLibrary.Free(gl);
         try
         {
             IntPtr connection = XOpenDisplay(IntPtr.Zero);
@@ -28,7 +35,13 @@ internal static partial class DisplayProbe
                 reason = $"the X display '{display}' cannot be opened";
                 return false;
             }
+            bool glx = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
             _ = XCloseDisplay(connection);
+            if (!glx)
+            {
+                reason = $"the X display '{display}' offers no OpenGL (its GLX extension is missing)";
+                return false;
+            }
             return true;
         }
         catch (DllNotFoundException)
@@ -43,4 +56,7 @@ internal static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

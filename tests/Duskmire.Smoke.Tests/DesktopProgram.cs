@@ -22,7 +22,12 @@ internal static class DesktopProgram
 
     /// <summary>Runs the program with <paramref name="args"/>; under a virtual X server when
     /// <paramref name="underXvfb"/>, else with no display at all.</summary>
-    public static Result Run(bool underXvfb, TimeSpan timeout, params string[] args)
+    public static Result Run(bool underXvfb, TimeSpan timeout, params string[] args) => Run(underXvfb, null, timeout, args);
+
+    /// <summary>Runs the program on a display of the caller's (a <see cref="VirtualDesktop"/>).</summary>
+    public static Result RunOn(string display, TimeSpan timeout, params string[] args) => Run(false, display, timeout, args);
+
+    private static Result Run(bool underXvfb, string? display, TimeSpan timeout, string[] args)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -42,8 +47,9 @@ internal static class DesktopProgram
         else
         {
             start.FileName = dotnet;
-            start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+            if (display != null) start.Environment["DISPLAY"] = display;
+            else start.Environment.Remove("DISPLAY");
         }
         start.ArgumentList.Add(Program);
         foreach (var a in args) start.ArgumentList.Add(a);

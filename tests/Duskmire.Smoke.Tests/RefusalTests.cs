@@ -17,4 +17,14 @@ public sealed class RefusalTests
         Assert.DoesNotContain("   at ", run.Errors);
         Assert.DoesNotContain("Unhandled exception", run.Errors);
     }
+
+    [XvfbFact]
+    public void ADisplayWithoutOpenGl_IsRefusedWithAClearMessage_NotACrash()
+    {
+        using var desktop = VirtualDesktop.Start("-extension", "GLX");
+        var run = DesktopProgram.RunOn(desktop.Name, timeout, "--frames", "1");
+        Assert.True(run.ExitCode == 1, $"Exit code {run.ExitCode}.\n{run.Errors}");
+        Assert.Contains("Duskmire needs a display: ", run.Errors);
+        Assert.Contains("GLX", run.Errors);
+    }
 }

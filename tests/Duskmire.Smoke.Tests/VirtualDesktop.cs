@@ -26,8 +26,9 @@ internal sealed partial class VirtualDesktop : IDisposable
 
     public static string? ServerPath => DesktopProgram.FindOnPath("Xvfb");
 
-    /// <summary>Starts a server on a display it picks itself (so parallel runs never share one).</summary>
-    public static VirtualDesktop Start()
+    /// <summary>Starts a server on a display it picks itself (so parallel runs never share one), with
+    /// any further server options (such as "-extension GLX" to take OpenGL away).</summary>
+    public static VirtualDesktop Start(params string[] serverOptions)
     {
         var start = new ProcessStartInfo(ServerPath ?? throw new InvalidOperationException("Xvfb is not on the PATH."))
         {
@@ -36,6 +37,7 @@ internal sealed partial class VirtualDesktop : IDisposable
             UseShellExecute = false,
         };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x800x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (var a in serverOptions) start.ArgumentList.Add(a);
         var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
