@@ -1,0 +1,11 @@
+namespace Duskmire.Content.Avatars;
+
+/// <summary>What an avatar wears on its head.</summary>
+public enum AvatarHeadgear
+{
+    Hair,
+    Cap,
+    CowboyHat,
+    Helmet,
+    ArmourHelmet,
+}
