@@ -21,6 +21,7 @@ public sealed class WindowInputTests
         using var desktop = VirtualDesktop.Start();
         desktop.UseInThisProcess();
         NullSoundCard.UseInThisProcess();
+        NativeEnvironment.Set("LP_NUM_THREADS", "2");
         using var platform = new RaylibPlatform();
         var runtime = new Runtime(platform, seed: 1);
         GameContent.Register(runtime);
