@@ -17,5 +17,6 @@ public static class SceneCatalog
     {
         runtime.Scenes.Register(TestSceneBuilder.SceneName, TestSceneBuilder.Build);
         foreach (var scene in MapCatalog.SceneNames) runtime.Scenes.Register(scene, MapPreviewScene.BuilderFor(scene));
+        runtime.Scenes.Register(ToolkitClearScene.SceneName, ToolkitClearScene.Build);
     }
 }

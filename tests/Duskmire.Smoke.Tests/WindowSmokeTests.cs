@@ -51,6 +51,35 @@ public sealed class WindowSmokeTests
         }
     }
 
+    // The menu scenes' camera layering: a toolkit root with its clear flag wipes the world camera's
+    // picture to black, and a preview camera of greater depth still draws over the black.
+    [XvfbFact]
+    public void ToolkitRoot_ClearsToBlack_UnderADeeperPreviewCamera()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"duskmire-clear-{Environment.ProcessId}.png");
+        try
+        {
+            var run = DesktopProgram.Run(underXvfb: true, timeout, "--scene", "ToolkitClearScene", "--frames", "10", "--screenshot", shot);
+            Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}.\n{run.Errors}");
+            var image = PngImage.Load(shot);
+            int total = image.Width * image.Height;
+            int magenta = CountSameHue(image, 255, 0, 255);
+            int orange = CountSameHue(image, 255, 140, 26);
+            int black = 0;
+            var px = image.Rgba;
+            for (int i = 0; i < total; i++)
+                if (px[i * 4] < 8 && px[i * 4 + 1] < 8 && px[i * 4 + 2] < 8) black++;
+            string report = $"magenta {magenta}, orange {orange}, black {black} of {total}";
+            Assert.True(magenta == 0, report);
+            Assert.True(orange > total / 100, report);
+            Assert.True(black > total / 2, report);
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
     /// <summary>Pixels whose shares of r+g+b are close to the colour's, at any brightness above near black.</summary>
     private static int CountSameHue(PngImage image, byte r, byte g, byte b)
     {
