@@ -1,0 +1,234 @@
+using Duskmire.Engine;
+using Duskmire.Game.Core;
+using Duskmire.UIToolkit;
+
+namespace Duskmire.Game.World;
+
+/// <summary>
+/// The live third-person camera. In the late pass it turns with the look input and turns the avatar
+/// with it (forward walks where the camera looks), follows behind the player, makes walls between them
+/// see-through, applies the weapon's recoil and, once the day is over, circles the player. While fire is
+/// held it draws the reticle.
+/// </summary>
+public sealed class TPSSimpleCameraScript : BaseCameraScript, IUpdate, ILateUpdate, IGui
+{
+    public const string SOLID_SHADER = "Mobile/Unlit (Supports Lightmap)";
+    public const string TRANSPARENT_SHADER = "iPhone/AlphaBlend_Color";
+    private const int SEE_THROUGH_MASK = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.TRANSPARENT_WALL);
+    private const float LOOK_PAD_FACTOR = 30f;
+    private const float TURN_FACTOR = 0.03f;
+    private const float FOLLOW_SPEED = 100f;
+    private const float RECOIL_EASE = 5f;
+    // How far in front of a wall the camera stops when its place behind the player lies inside one.
+    private const float WALL_MARGIN = 0.3f;
+    private static readonly Color SEE_THROUGH_TINT = new(0.5f, 0.5f, 0.5f, 0.1f);
+
+    public Texture? reticle;
+    public Texture? leftTopReticle;
+    public Texture? rightTopReticle;
+    public Texture? leftBottomReticle;
+    public Texture? rightBottomReticle;
+
+    private Shader transparentShader = Shader.UnlitTransparent;
+    private Shader solidShader = Shader.LitDiffuse;
+    private float drx;
+    private float dry;
+    private float winTime = -1f;
+    private readonly int[] lastTransparentLayer = new int[5];
+    private AudioSource? music;
+
+    public override CameraType GetCameraType() => CameraType.TPSCamera;
+
+    protected override void Awake() => cameraTransform = Transform;
+
+    protected override void Start()
+    {
+        solidShader = Shader.Find(SOLID_SHADER) ?? Shader.LitDiffuse;
+        transparentShader = Shader.Find(TRANSPARENT_SHADER) ?? Shader.UnlitTransparent;
+        music = GetComponent<AudioSource>();
+        music?.Play();
+    }
+
+    public override void CreateScreenBlood(float damage) => ShowBlood(damage);
+
+    /// <summary>The level music loops by being started again whenever it has stopped; after a loss it
+    /// stays quiet, so the lose sound is heard on its own.</summary>
+    public void Update()
+    {
+        if (music == null || music.IsPlaying) return;
+        if (gameScene != null && gameScene.PlayingState == PlayingState.GameLose) return;
+        music.Play();
+    }
+
+    public void LateUpdate()
+    {
+        if (!started || player == null || gameScene == null) return;
+        deltaTime = Time.DeltaTime;
+        var controller = player.InputController;
+        var look = controller.CameraRotation;
+        float a = look.X, b = look.Y;
+        if (controller.EnableTurningAround)
+        {
+            a = Input.GetAxis("Mouse X") * LOOK_PAD_FACTOR * Time.DeltaTime;
+            b = Input.GetAxis("Mouse Y") * LOOK_PAD_FACTOR * Time.DeltaTime;
+        }
+        if (!allowReticleMove) Turn(a, b);
+        else MoveReticle(a, b);
+
+        var d = player.GetWeapon()?.Deflection ?? Vector2.Zero;
+        if (d != Vector2.Zero)
+        {
+            drx = d.X;
+            dry = d.Y;
+        }
+        else
+        {
+            drx = MathUtil.Lerp(drx, d.X, deltaTime * RECOIL_EASE);
+            dry = MathUtil.Lerp(dry, d.Y, deltaTime * RECOIL_EASE);
+        }
+        Transform.Rotation = VectorMath.Euler(-(angelV + drx), angelH + dry, 0f);
+
+        var avatar = player.GetTransform();
+        switch (gameScene.PlayingState)
+        {
+            case PlayingState.GamePlaying:
+                avatar.Rotation = VectorMath.Euler(0f, angelH, 0f);
+                moveTo = avatar.TransformPoint(cameraDistanceFromPlayer);
+                SeeThroughWalls(avatar.Position);
+                Transform.Position = Vector3.Lerp(Transform.Position, moveTo, MathUtil.Clamp01(Time.DeltaTime * FOLLOW_SPEED));
+                break;
+            case PlayingState.GameLose:
+            {
+                minAngelV = -70f;
+                maxAngelV = 70f;
+                float t = Time.Now;
+                Orbit(avatar, new Vector3(3f * MathF.Sin(0.3f * t), 4f, 3f * MathF.Cos(0.3f * t)));
+                break;
+            }
+            case PlayingState.GameWin:
+            {
+                minAngelV = -70f;
+                maxAngelV = 70f;
+                if (winTime < 0f) winTime = Time.Now;
+                float u = (Time.Now - winTime - 1.7f) * 0.3f;
+                Orbit(avatar, new Vector3(3f * MathF.Sin(u), 2f, 3f * MathF.Cos(u)));
+                break;
+            }
+        }
+    }
+
+    private void Orbit(Transform avatar, Vector3 localPoint)
+    {
+        Transform.Position = avatar.TransformPoint(localPoint);
+        Transform.LookAt(avatar.Position);
+    }
+
+    private void Turn(float a, float b)
+    {
+        if (Time.TimeScale != 0f)
+        {
+            angelH += a * TURN_FACTOR * cameraSwingSpeed;
+            angelV += b * TURN_FACTOR * cameraSwingSpeed;
+        }
+        if (isAngelVFixed) angelV = fixedAngelV;
+        angelV = MathUtil.Clamp(angelV, minAngelV, maxAngelV);
+    }
+
+    // The look input first moves the reticle within a band round the screen's centre; pushed outward
+    // at the band's edge, it turns the camera instead.
+    private void MoveReticle(float a, float b)
+    {
+        var screen = Input.ScreenSize;
+        float c = (int)(screen.X / 2f);
+        float x = reticlePosition.X;
+        float y = reticlePosition.Y;
+        if (a * (x - c) < 0f || MathF.Abs(x - c) < reticleLogoRange * screen.X)
+        {
+            x += a * reticleMoveSpeed;
+            bool stopped = limitReticle && ((b > 0f && y <= 40f) || (b < 0f && y > 310f));
+            if (!stopped) y -= b * reticleMoveSpeed;
+        }
+        else
+        {
+            angelH += a * deltaTime * cameraSwingSpeed;
+            y -= b * reticleMoveSpeed;
+            angelV = fixedAngelV;
+        }
+        reticlePosition = new Vector2(x, y);
+    }
+
+    private void SeeThroughWalls(Vector3 playerPos)
+    {
+        var toCamera = moveTo - playerPos;
+        float distance = toCamera.Length();
+        if (distance > 0f && Physics.Raycast(playerPos, toCamera / distance, out var hit, distance, SEE_THROUGH_MASK))
+        {
+            var wall = hit.Collider.SceneObject;
+            var renderer = wall.GetComponent<MeshRenderer>();
+            if (renderer == null)
+            {
+                wall = wall.Transform.Parent?.SceneObject ?? wall;
+                renderer = wall.GetComponent<MeshRenderer>();
+            }
+            if (renderer != null) MakeSeeThrough(wall, renderer);
+            // A place behind the player inside the wall itself would show the wall from within: the
+            // camera stops on the player's side of it instead.
+            if (Physics.CheckSphere(moveTo, 0.05f, SEE_THROUGH_MASK))
+                moveTo = playerPos + toCamera / distance * MathF.Max(0f, hit.Distance - WALL_MARGIN);
+            return;
+        }
+        for (int i = 0; i < lastTransparentObjList.Length; i++)
+        {
+            var obj = lastTransparentObjList[i];
+            if (obj == null) continue;
+            if (!obj.IsDestroyed)
+            {
+                var r = obj.GetComponent<MeshRenderer>();
+                if (r != null) SetShader(r, solidShader, Color.White);
+                obj.Layer = lastTransparentLayer[i];
+            }
+            lastTransparentObjList[i] = null;
+        }
+    }
+
+    private void MakeSeeThrough(SceneObject wall, MeshRenderer renderer)
+    {
+        int layer = wall.Layer;
+        wall.Layer = PhysicsLayer.TRANSPARENT_WALL;
+        SetShader(renderer, transparentShader, SEE_THROUGH_TINT);
+        for (int i = 0; i < lastTransparentObjList.Length; i++)
+        {
+            if (ReferenceEquals(lastTransparentObjList[i], wall)) return;
+            if (lastTransparentObjList[i] != null) continue;
+            lastTransparentObjList[i] = wall;
+            lastTransparentLayer[i] = layer == PhysicsLayer.TRANSPARENT_WALL ? PhysicsLayer.WALL : layer;
+            return;
+        }
+    }
+
+    // The solid shader draws no tint, so giving the wall back its solid look clears the grey as well.
+    private static void SetShader(MeshRenderer renderer, Shader shader, Color tint)
+    {
+        var materials = renderer.Materials;
+        for (int i = 0; i < materials.Length; i++)
+        {
+            var m = materials[i];
+            if (m == null) continue;
+            var tex = m.GetTexture(Material.MainTexProperty);
+            m.Shader = shader;
+            m.SetColor(Material.TintColorProperty, tint);
+            m.SetTexture(Material.MainTexProperty, tex);
+        }
+    }
+
+    public void OnGui(IGuiPainter painter)
+    {
+        if (Time.Now == 0f || Time.TimeScale == 0f || player == null || gameScene == null) return;
+        if (gameScene.PlayingState != PlayingState.GamePlaying || !player.InputController.EnableShootingInput) return;
+        if (player.GetWeapon() == null || reticle == null) return;
+        // The sniper's lock-area corners come with its lock-on; until then it aims through the plain reticle.
+        float w = AutoRect.AutoValue(reticle.Width * mutipleSizeReticle);
+        float h = AutoRect.AutoValue(reticle.Height * mutipleSizeReticle);
+        painter.DrawTexture(new Rect(reticlePosition.X - w / 2f, reticlePosition.Y - h / 2f, w, h), reticle, Color.White);
+    }
+}
