@@ -16,7 +16,7 @@ public static class SceneCatalog
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(TestSceneBuilder.SceneName, TestSceneBuilder.Build);
-        foreach (var scene in MapCatalog.SceneNames) runtime.Scenes.Register(scene, MapPreviewScene.BuilderFor(scene));
+        foreach (var scene in MapCatalog.SceneNames) runtime.Scenes.Register(scene, Levels.LevelScene.BuilderFor(scene));
         runtime.Scenes.Register(ToolkitClearScene.SceneName, ToolkitClearScene.Build);
     }
 }

@@ -19,8 +19,10 @@ public sealed class TPSSimpleCameraScript : BaseCameraScript, IUpdate, ILateUpda
     private const float TURN_FACTOR = 0.03f;
     private const float FOLLOW_SPEED = 100f;
     private const float RECOIL_EASE = 5f;
-    // How far in front of a wall the camera stops when its place behind the player lies inside one.
-    private const float WALL_MARGIN = 0.3f;
+    // How far the camera keeps from any wall (beyond its near clip plane), and how finely it looks
+    // for such a place between its place behind the player and the player.
+    private const float WALL_CLEARANCE = 0.2f;
+    private const int CLEARANCE_PROBES = 16;
     private static readonly Color SEE_THROUGH_TINT = new(0.5f, 0.5f, 0.5f, 0.1f);
 
     public Texture? reticle;
@@ -95,6 +97,7 @@ public sealed class TPSSimpleCameraScript : BaseCameraScript, IUpdate, ILateUpda
                 avatar.Rotation = VectorMath.Euler(0f, angelH, 0f);
                 moveTo = avatar.TransformPoint(cameraDistanceFromPlayer);
                 SeeThroughWalls(avatar.Position);
+                KeepOutOfWalls(avatar.Position);
                 Transform.Position = Vector3.Lerp(Transform.Position, moveTo, MathUtil.Clamp01(Time.DeltaTime * FOLLOW_SPEED));
                 break;
             case PlayingState.GameLose:
@@ -171,10 +174,6 @@ public sealed class TPSSimpleCameraScript : BaseCameraScript, IUpdate, ILateUpda
                 renderer = wall.GetComponent<MeshRenderer>();
             }
             if (renderer != null) MakeSeeThrough(wall, renderer);
-            // A place behind the player inside the wall itself would show the wall from within: the
-            // camera stops on the player's side of it instead.
-            if (Physics.CheckSphere(moveTo, 0.05f, SEE_THROUGH_MASK))
-                moveTo = playerPos + toCamera / distance * MathF.Max(0f, hit.Distance - WALL_MARGIN);
             return;
         }
         for (int i = 0; i < lastTransparentObjList.Length; i++)
@@ -188,6 +187,20 @@ public sealed class TPSSimpleCameraScript : BaseCameraScript, IUpdate, ILateUpda
                 obj.Layer = lastTransparentLayer[i];
             }
             lastTransparentObjList[i] = null;
+        }
+    }
+
+    // A place behind the player inside a wall, or touching one, would show the wall from within: the
+    // camera then comes in toward the point above the player until it is clear of every wall.
+    private void KeepOutOfWalls(Vector3 playerPos)
+    {
+        if (!Physics.CheckSphere(moveTo, WALL_CLEARANCE, SEE_THROUGH_MASK)) return;
+        var pivot = new Vector3(playerPos.X, moveTo.Y, playerPos.Z);
+        var from = moveTo;
+        for (int i = 1; i <= CLEARANCE_PROBES; i++)
+        {
+            moveTo = Vector3.Lerp(from, pivot, i / (float)CLEARANCE_PROBES);
+            if (!Physics.CheckSphere(moveTo, WALL_CLEARANCE, SEE_THROUGH_MASK)) return;
         }
     }
 

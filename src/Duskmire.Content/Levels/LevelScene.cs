@@ -1,0 +1,116 @@
+using Duskmire.Content.Levels.Maps;
+using Duskmire.Content.Overlays;
+using Duskmire.Content.Sounds;
+using Duskmire.Engine;
+using Duskmire.Game.Core;
+using Duskmire.Game.Frontend;
+using Duskmire.Game.World;
+
+namespace Duskmire.Content.Levels;
+
+/// <summary>
+/// A level scene: the map, the sun, and the objects the level's game code finds by name: "GameApp"
+/// (the level's entry), "Main Camera" (the third-person camera with the music, the lose sound and the
+/// blood quads), "CameraFade" (clear at the start) and "SceneGUI" (the HUD, which also brings the
+/// resource table when the scene has none).
+/// </summary>
+public static class LevelScene
+{
+    public const float FarClip = 1000f;
+
+    // Where the camera sits behind the player, in the player's frame, and how it leans: far enough
+    // back to see the avatar whole, a little above its head, looking slightly down.
+    public static readonly Vector3 IdleOffset = new(0f, 2.5f, -4.6f);
+    public static readonly Vector3 AimedOffset = new(0.7f, 2f, -2.4f);
+    public const float StartPitch = -12f;
+    public const float MinPitch = -35f;
+    public const float MaxPitch = 30f;
+
+    public static Action BuilderFor(string sceneName) => () => Build(MapCatalog.Get(sceneName)!);
+
+    public static void Build(MapLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        GameScene.Install();
+        MapBuilder.Build(layout);
+
+        var sun = new SceneObject("Directional Light");
+        sun.Transform.EulerAngles = new Vector3(52f, 35f, 0f);
+        sun.AddComponent<Light>().Color = new Color(1f, 0.95f, 0.86f);
+
+        var cameraObject = BuildCamera(layout);
+        BuildFade(cameraObject);
+        BuildGui();
+        new SceneObject(GameScript.OBJECT_NAME).AddComponent<GameScript>();
+    }
+
+    private static SceneObject BuildCamera(MapLayout layout)
+    {
+        var r = Runtime.Current.Resources;
+        var cameraObject = new SceneObject(GameScene.MAIN_CAMERA) { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = layout.SkyColor;
+        camera.FieldOfView = BaseCameraScript.CAMERA_NORMAL_FOV;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = FarClip;
+
+        // The camera restarts the music whenever it has stopped, which is how it loops.
+        var music = cameraObject.AddComponent<AudioSource>();
+        music.Clip = r.Load<AudioClip>(LevelSounds.Music);
+        music.Loop = false;
+
+        var tps = cameraObject.AddComponent<TPSSimpleCameraScript>();
+        tps.cameraDistanceFromPlayerWhenIdle = IdleOffset;
+        tps.cameraDistanceFromPlayerWhenAimed = AimedOffset;
+        tps.angelV = StartPitch;
+        tps.minAngelV = MinPitch;
+        tps.maxAngelV = MaxPitch;
+        tps.fixedAngelV = StartPitch;
+        tps.cameraSwingSpeed = 1f;
+        tps.mutipleSizeReticle = 1f;
+        tps.reticle = r.Load<Texture>(OverlayTextures.Reticle);
+        tps.leftTopReticle = r.Load<Texture>(OverlayTextures.LeftTopReticle);
+        tps.rightTopReticle = r.Load<Texture>(OverlayTextures.RightTopReticle);
+        tps.leftBottomReticle = r.Load<Texture>(OverlayTextures.LeftBottomReticle);
+        tps.rightBottomReticle = r.Load<Texture>(OverlayTextures.RightBottomReticle);
+
+        var lose = new SceneObject("LoseAudio", cameraObject.Transform).AddComponent<AudioSource>();
+        lose.Clip = r.Load<AudioClip>(LevelSounds.Lose);
+        lose.PlayOnAwake = false;
+        tps.loseAudio = lose;
+
+        var blood = Overlay(OverlayTemplates.Blood, cameraObject.Transform);
+        blood?.AddComponent<ScreenBloodScript>();
+        Overlay(OverlayTemplates.BloodDead, cameraObject.Transform);
+        return cameraObject;
+    }
+
+    private static void BuildFade(SceneObject cameraObject)
+    {
+        var fade = Overlay(OverlayTemplates.Fade, cameraObject.Transform);
+        if (fade == null) return;
+        var script = fade.AddComponent<FadeAnimationScript>();
+        script.startColor = Color.Clear;
+        script.endColor = Color.Clear;
+    }
+
+    private static void BuildGui()
+    {
+        var gui = new SceneObject(GameUIScript.OBJECT_NAME);
+        gui.AddComponent<GameUIScript>();
+        var hud = gui.AddComponent<UIIngame>();
+        var gameOver = new SceneObject("GameOverPanel", gui.Transform);
+        gameOver.SetActive(false);
+        hud.m_panelGameOver = gameOver;
+    }
+
+    private static SceneObject? Overlay(string name, Transform camera)
+    {
+        var template = Runtime.Current.Resources.Load<SceneObject>(name);
+        if (template == null) return null;
+        var copy = SceneObject.Instantiate(template, camera);
+        copy.Name = name;
+        return copy;
+    }
+}

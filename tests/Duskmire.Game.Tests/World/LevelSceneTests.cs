@@ -1,0 +1,60 @@
+using Duskmire.Content.Levels.Maps;
+using Duskmire.Engine;
+using Duskmire.Game.Core;
+using Duskmire.Game.Frontend;
+using Duskmire.Game.Tests.Core;
+using Duskmire.Game.World;
+
+namespace Duskmire.Game.Tests.World;
+
+/// <summary>The five shipped level scenes, played headless: the level starts around its map and a
+/// player walking and turning about stays on the floor, out of the walls, and so does the camera.</summary>
+public sealed class LevelSceneTests : CoreTestBase
+{
+    private const int SolidMask = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.TRANSPARENT_WALL);
+
+    public static TheoryData<string> Maps() => new(MapCatalog.SceneNames);
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void A_player_walks_and_turns_about_the_map_and_neither_it_nor_the_camera_ends_in_a_wall(string sceneName)
+    {
+        host.FrameTime = 1f / 30f;
+        Assert.True(host.LoadScene(sceneName));
+        host.RunFrames(2);
+
+        var scene = Assert.IsType<GameScene>(App.GetGameScene());
+        Assert.NotNull(SceneObject.Find(ResourceConfigScript.OBJECT_NAME));
+        Assert.NotNull(UIIngame.Instance);
+        Assert.NotNull(FadeAnimationScript.GetInstance());
+        var player = scene.GetPlayer()!;
+        var avatar = player.GetTransform();
+        var camera = Assert.IsType<TPSSimpleCameraScript>(scene.GetCamera());
+        Assert.NotNull(player.PlayerObject.GetComponent<CharacterController>());
+        float floor = avatar.Position.Y;
+        Assert.InRange(floor, MapLayout.FloorHeight - 0.5f, MapLayout.FloorHeight + 6f);
+
+        // Bursts of walking in every direction with the mouse swinging the view between them.
+        float[] turns = [0f, 35f, -70f, 120f, 90f, -150f, 60f, 180f];
+        var hits = new Collider[4];
+        foreach (float turn in turns)
+        {
+            host.Input.SetAxis("Mouse X", turn);
+            host.RunFrames(1);
+            host.Input.SetAxis("Mouse X", 0f);
+            host.Input.SetAxis("Vertical", 1f);
+            host.Input.SetAxis("Horizontal", turn > 0 ? 0.5f : -0.5f);
+            for (int i = 0; i < 120; i++)
+            {
+                host.RunFrames(1);
+                var feet = avatar.Position;
+                Assert.True(feet.Y > MapLayout.FloorHeight - 0.5f, $"{sceneName}: the player fell to {feet.Y} at {feet}.");
+                Assert.False(Physics.CheckSphere(feet + new Vector3(0f, 1f, 0f), 0.1f, SolidMask), $"{sceneName}: the player is inside a wall at {feet}.");
+                int n = Physics.OverlapSphere(camera.Transform.Position, 0.05f, hits, SolidMask);
+                Assert.True(n == 0, $"{sceneName}: the camera is inside a wall at {camera.Transform.Position}, player {feet}: {(n > 0 ? hits[0].SceneObject.Name + " " + hits[0].Bounds : "")}.");
+            }
+        }
+        Assert.Same(player, scene.GetPlayer());
+        Assert.Equal(PlayingState.GamePlaying, scene.PlayingState);
+    }
+}
