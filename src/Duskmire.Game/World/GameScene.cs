@@ -132,7 +132,7 @@ public sealed class GameScene : IGameScene
             else (missing ??= new()).Add(name);
         }
         if (missing != null)
-            Log.Warning("GameScene: no template in the ResourceConfig for the pools " + string.Join(", ", missing) + "; they stay empty.");
+            Log.Info("GameScene: no template in the ResourceConfig for the pools " + string.Join(", ", missing) + "; they stay empty.");
     }
 
     public void DoLogic(float deltaTime)

@@ -56,6 +56,8 @@ public class MapSceneTests
     {
         var host = Open(scene);
         var layout = MapCatalog.Get(scene)!;
+        // The level's own player stands on a start point; the walker passes through it.
+        Physics.IgnoreLayerCollision(8, 8);
         var body = new SceneObject("Walker") { Layer = 8 };
         var controller = body.AddComponent<CharacterController>();
         controller.Radius = 0.4f;
