@@ -1,4 +1,5 @@
 using Duskmire.Engine;
+using Duskmire.Game.Combat;
 using Duskmire.Game.Core;
 using Duskmire.Game.World;
 
@@ -74,12 +75,12 @@ public sealed class GameSceneTests : WorldTestBase
         }
     }
 
-    private sealed class TestEnemy(List<string> steps, string name) : Enemy
+    private sealed class TestEnemy(List<string> steps, string id) : Enemy
     {
         public Action? onStep;
         public override void DoLogic(float deltaTime)
         {
-            steps.Add(name);
+            steps.Add(id);
             onStep?.Invoke();
         }
     }
