@@ -195,6 +195,7 @@ public sealed class GameScene : IGameScene
     public int Killed { get => killed; set => killed = value; }
     public int EnemyID => enemyID;
     public Weapon? BonusWeapon { get; set; }
+    public ArenaTriggerFromConfigScript? ArenaTrigger { get; set; }
 
     public Weapon? GetWeaponInHand() => player?.GetWeapon();
 }
