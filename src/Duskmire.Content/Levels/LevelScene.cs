@@ -59,6 +59,7 @@ public static class LevelScene
         var music = cameraObject.AddComponent<AudioSource>();
         music.Clip = r.Load<AudioClip>(LevelSounds.Music);
         music.Loop = false;
+        music.PlayOnAwake = false;
 
         var tps = cameraObject.AddComponent<TPSSimpleCameraScript>();
         tps.cameraDistanceFromPlayerWhenIdle = IdleOffset;

@@ -47,7 +47,7 @@ internal sealed class LevelFixture
 
         var cameraObject = new SceneObject(GameScene.MAIN_CAMERA) { Tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>();
-        cameraObject.AddComponent<AudioSource>().Clip = Clip("Music", 5f);
+        Sound(cameraObject, "Music", 5f);
         var tps = cameraObject.AddComponent<TPSSimpleCameraScript>();
         tps.reticle = new Texture("Reticle", 8, 8);
         BaseCameraScript cam = tps;
@@ -60,8 +60,7 @@ internal sealed class LevelFixture
         cam.cameraDistanceFromPlayerWhenAimed = new Vector3(0.5f, 1.5f, -2f);
         cam.minAngelV = -30f;
         cam.maxAngelV = 40f;
-        cam.loseAudio = new SceneObject("LoseAudio", cameraObject.Transform).AddComponent<AudioSource>();
-        cam.loseAudio.Clip = Clip("Lose", 2f);
+        cam.loseAudio = Sound(new SceneObject("LoseAudio", cameraObject.Transform), "Lose", 2f);
         var blood = new SceneObject("Screen_Blood", cameraObject.Transform);
         blood.AddComponent<MeshFilter>();
         blood.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.UnlitTransparent);
@@ -107,9 +106,17 @@ internal sealed class LevelFixture
         for (int i = 1; i <= 3; i++) anim.AddClip(new AnimationClip(Player.CLIP_DEATH + i, 1.2f));
         var audio = new SceneObject("Audio", t.Transform);
         foreach (var name in new[] { AudioName.GETITEM, AudioName.DEAD, AudioName.SWITCH, AudioName.WALK })
-            new SceneObject(name, audio.Transform).AddComponent<AudioSource>().Clip = Clip(name, 0.2f);
+            Sound(new SceneObject(name, audio.Transform), name, 0.2f);
         return t;
     }
 
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 8000)], 8000);
+
+    private static AudioSource Sound(SceneObject on, string clip, float seconds)
+    {
+        var source = on.AddComponent<AudioSource>();
+        source.Clip = Clip(clip, seconds);
+        source.PlayOnAwake = false;
+        return source;
+    }
 }
