@@ -55,14 +55,16 @@ public abstract partial class Weapon
 
     public Vector3 AimTarget => aimTarget;
 
-    public abstract void Fire(float deltaTime);
+    // Every kind fires, stops and makes its gun its own way; the base does nothing, so a weapon of no
+    // kind (as a save file may name) sits harmlessly in the list.
+    public virtual void Fire(float deltaTime) { }
 
-    public abstract void StopFire();
+    public virtual void StopFire() { }
 
     /// <summary>Called when the weapon is taken in hand; no kind draws its own reticle.</summary>
-    public abstract void changeReticle();
+    public virtual void changeReticle() { }
 
-    protected abstract void CreateGun();
+    protected virtual void CreateGun() { }
 
     /// <summary>Once per frame for every battle weapon, in hand or not.</summary>
     public virtual void DoLogic() { }
@@ -101,16 +103,15 @@ public abstract partial class Weapon
             Log.Error("Weapon \"" + Name + "\" has no gun model.");
             return;
         }
-        if (weaponBoneTrans != null)
+        // An avatar without a mount still carries the gun, held at its root.
+        var mount = weaponBoneTrans ?? player?.GetTransform();
+        if (weaponBoneTrans == null) Log.Warning("Weapon \"" + Name + "\": the avatar has no weapon mount; the gun hangs from the avatar itself.");
+        if (mount != null)
         {
-            gun.Transform.SetParent(weaponBoneTrans, false);
+            gun.Transform.SetParent(mount, false);
             gun.Transform.LocalRotation = VectorMath.Euler(0f, 270f, 180f);
             gun.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
             gun.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1.2f);
-        }
-        else
-        {
-            Log.Warning("Weapon \"" + Name + "\": the avatar has no weapon mount; the gun stays where it was made.");
         }
         BindGunAndFire();
         shootAudio = gun.GetComponent<AudioSource>();

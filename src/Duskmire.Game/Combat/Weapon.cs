@@ -179,22 +179,6 @@ public abstract partial class Weapon
         _ => "",
     };
 
-    // The battle side the player and its states drive. The firing itself comes with the weapons issue;
-    // until then a weapon in hand aims, shoots and recoils at nothing.
-    public virtual void Init() { }
-    public virtual void DoLogic() { }
-    public virtual void Fire(float deltaTime) { }
-    public virtual void StopFire() { }
-    public virtual void FireUpdate(float deltaTime) { }
-    public virtual void AutoAim(float deltaTime) { }
-    public virtual void GunOn() { }
-    public virtual void GunOff() { }
-    public virtual void changeReticle() { }
-    public virtual bool HaveBullets() => BulletCount > 0;
-    public virtual bool CouldMakeNextShoot() => true;
-    public virtual bool AimedTarget() => false;
-    public virtual Vector2 Deflection => Vector2.Zero;
-
     private static readonly UpgradeConfig noTrack = new();
 
     // A weapon always has its record once the progress is set up; before that the shop reads zeros.
