@@ -1,5 +1,6 @@
 using Duskmire.Content.Config;
 using Duskmire.Content.Overlays;
+using Duskmire.Content.Weapons;
 using Duskmire.Engine;
 using Duskmire.Game.Core;
 
@@ -30,6 +31,7 @@ public sealed class LevelSceneResources : IContentModule
             rc.enegyArmor = r.Load<SceneObject>(nameof(rc.enegyArmor));
             rc.configXml = r.Load<TextAsset>(ConfigContent.ASSET_NAME);
             rc.reticle = r.Load<Texture>(OverlayTextures.Reticle);
+            WeaponResources.Fill(rc);
             return template;
         });
     }

@@ -15,6 +15,7 @@ internal sealed class TestEnemy : Enemy
     {
         enemyObject = new SceneObject(name) { Layer = PhysicsLayer.ENEMY };
         enemyObject.Transform.Position = feet;
+        enemyTransform = enemyObject.Transform;
         var box = enemyObject.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 2f, 0f);
         box.Size = new Vector3(1f, 4f, 1f);
