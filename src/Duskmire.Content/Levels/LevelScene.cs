@@ -1,3 +1,4 @@
+using Duskmire.Content.Items;
 using Duskmire.Content.Levels.Maps;
 using Duskmire.Content.Overlays;
 using Duskmire.Content.Sounds;
@@ -42,6 +43,7 @@ public static class LevelScene
         BuildFade(cameraObject);
         BuildGui();
         new SceneObject(GameScript.OBJECT_NAME).AddComponent<GameScript>();
+        LevelWaves.Build();
     }
 
     private static SceneObject BuildCamera(MapLayout layout)

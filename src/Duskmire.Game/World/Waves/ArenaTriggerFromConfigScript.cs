@@ -29,8 +29,9 @@ public sealed class ArenaTriggerFromConfigScript : Component, IUpdate
     private const float FADE_TIME = 1f;
     private const float FADE_WAIT = 1.5f;
 
-    /// <summary>Makes the enemies of the spawned objects; the enemy code installs it.</summary>
-    public static IWaveEnemyMaker? EnemyMaker { get; set; }
+    /// <summary>Makes the enemies of the spawned objects: the game's enemy kinds unless a test puts
+    /// its own in.</summary>
+    public static IWaveEnemyMaker? EnemyMaker { get; set; } = WaveEnemyMaker.Instance;
 
     /// <summary>The HUD's new-item panel; the HUD controller installs it.</summary>
     public static INewItemPanelHook? NewItemPanel { get; set; }
@@ -289,7 +290,7 @@ public sealed class ArenaTriggerFromConfigScript : Component, IUpdate
 
     internal static void ResetForTests()
     {
-        EnemyMaker = null;
+        EnemyMaker = WaveEnemyMaker.Instance;
         NewItemPanel = null;
     }
 }
