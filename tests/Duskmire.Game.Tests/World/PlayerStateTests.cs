@@ -89,6 +89,8 @@ public sealed class PlayerStateTests : WorldTestBase
     {
         StartLevel(s => SelectOnly(s, WeaponType.ShotGun));
         Assert.Equal(WeaponType.ShotGun, Player.GetWeapon()!.GetWeaponType());
+        // A new weapon's last shot stands at time 0: the first one waits for its interval.
+        host.RunSeconds(Player.GetWeapon()!.AttackFrequency + 0.1f);
         Step(fire: true, move: false, frames: 2);
         Assert.Same(Player.SHOOT_STATE, Player.State);
         Assert.True(Player.IsPlayingAnimation("Shoot01_Shotgun"));
