@@ -27,7 +27,11 @@ public sealed class FadeAnimationScript : Component, IUpdate
 
     protected override void Awake() => meshRenderer = GetComponent<MeshRenderer>();
 
-    protected override void Start() => Mat?.SetColor(colorPropertyName, startColor);
+    protected override void Start()
+    {
+        Mat?.SetColor(colorPropertyName, startColor);
+        ShowWhileVisible();
+    }
 
     public void StartFade(Color start, Color end)
     {
@@ -35,6 +39,14 @@ public sealed class FadeAnimationScript : Component, IUpdate
         endColor = end;
         Mat?.SetColor(colorPropertyName, start);
         enableAlphaAnimation = true;
+        ShowWhileVisible();
+    }
+
+    // A clear quad over the whole screen would still cost a blended pass every frame; it is drawn only
+    // while it shows something or a fade runs.
+    private void ShowWhileVisible()
+    {
+        if (meshRenderer != null) meshRenderer.Enabled = enableAlphaAnimation || (Mat?.GetColor(colorPropertyName).A ?? 0f) > 0f;
     }
 
     /// <summary>As <see cref="StartFade(Color, Color)"/>, over <paramref name="time"/> seconds; the new
@@ -68,6 +80,7 @@ public sealed class FadeAnimationScript : Component, IUpdate
                 a = endColor.A;
             }
             mat.SetColor(colorPropertyName, c with { A = a });
+            if (!enableAlphaAnimation) ShowWhileVisible();
         }
         deltaTime = 0f;
     }

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Duskmire.Content;
+using Duskmire.Content.Levels.Maps;
+using Duskmire.Engine;
+using Duskmire.Engine.Raylib;
+
+namespace Duskmire.Bench;
+
+/// <summary>
+/// A level's frame with the player walking and turning about the map: headless (the whole engine
+/// step with the level's logic, no drawing), then each map drawn in a 960x640 window when a display is
+/// there. Run the window half under Xvfb's software renderer:
+/// xvfb-run -a -s "-screen 0 1280x800x24" dotnet run -c Release --project bench/Duskmire.Bench level-frame
+/// </summary>
+public sealed class LevelFrameBench : IBench
+{
+    public string Name => "level-frame";
+
+    public IEnumerable<string> Run()
+    {
+        foreach (var line in Headless()) yield return line;
+        foreach (var line in Window()) yield return line;
+    }
+
+    private static IEnumerable<string> Headless()
+    {
+        var host = new HeadlessHost(seed: 3, frameTime: 1f / 60f);
+        GameContent.Register(host.Runtime);
+        host.LoadScene(ArenaMap.SceneName);
+        host.RunFrames(2);
+        int frame = 0;
+        var r = Measure.Repeat(() =>
+        {
+            Drive(host.Input, frame++);
+            host.RunFrames(1);
+        }, 3000, 600);
+        yield return Measure.Line("Arena logic frame, player walking, headless", r, 0.5);
+    }
+
+    private static IEnumerable<string> Window()
+    {
+        var platform = new RaylibPlatform();
+        var runtime = new Runtime(platform, seed: 3);
+        if (!platform.TryOpen(runtime, out string failure))
+        {
+            yield return "level-frame window: skipped, " + failure;
+            yield break;
+        }
+        GameContent.Register(runtime);
+        var lines = new List<string>();
+        foreach (var scene in MapCatalog.SceneNames)
+        {
+            runtime.Scenes.LoadNow(scene);
+            runtime.Step(1f / 60f);
+            int frame = 0;
+            var r = Measure.Repeat(() =>
+            {
+                Drive(runtime.Input, frame++);
+                runtime.Step(1f / 60f);
+            }, 400, 60);
+            lines.Add(Measure.Line(scene + " drawn at 960x640, player walking", r, 8.0));
+        }
+        platform.Dispose();
+        long peak = Process.GetCurrentProcess().PeakWorkingSet64;
+        foreach (var line in lines) yield return line;
+        yield return FormattableString.Invariant($"peak working set over the five maps {peak / (1024.0 * 1024.0):0.0} MB (limit 250 MB)");
+    }
+
+    // Walks forward, strafing, and sweeps the view now and then, so the camera meets walls.
+    private static void Drive(InputState input, int frame)
+    {
+        input.SetAxis("Vertical", 1f);
+        input.SetAxis("Horizontal", (frame / 90) % 2 == 0 ? 0.5f : -0.5f);
+        input.SetAxis("Mouse X", frame % 45 < 10 ? 40f : 0f);
+    }
+}
