@@ -80,6 +80,49 @@ public sealed class WindowSmokeTests
         }
     }
 
+    // The Arena as a level opens it: the avatar stands in the middle of the picture on the floor, the
+    // camera behind it. The level's ambient light is drawn at random from eight colours, so the test
+    // learns the floor's colour from the picture (the band beside the avatar's feet) rather than from
+    // the map, and asks that the avatar's own colours, at least two of them, stand out from it.
+    [XvfbFact]
+    public void Arena_ShowsTheAvatarOnTheFloor()
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"duskmire-arena-{Environment.ProcessId}.png");
+        try
+        {
+            var run = DesktopProgram.Run(underXvfb: true, timeout, "--scene", "Duskmire_Arena", "--frames", "30", "--screenshot", shot);
+            Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}.\n{run.Errors}");
+            var image = PngImage.Load(shot);
+            Assert.Equal((960, 640), (image.Width, image.Height));
+            int total = image.Width * image.Height;
+
+            var floor = image.Pixel(200, 600);
+            int floorPixels = CountSameHue(image, floor.r, floor.g, floor.b);
+            Assert.True(floorPixels > total / 5, $"floor {floor}: {floorPixels} of {total} pixels");
+
+            // The avatar's box: the middle of the picture, from a little above the centre down.
+            var avatarColours = new HashSet<(int, int, int)>();
+            int avatarPixels = 0;
+            for (int y = 260; y < 640; y += 2)
+                for (int x = 400; x < 560; x += 2)
+                {
+                    var p = image.Pixel(x, y);
+                    if (Near(p, floor)) continue;
+                    avatarPixels++;
+                    avatarColours.Add((p.r / 32, p.g / 32, p.b / 32));
+                }
+            Assert.True(avatarPixels > 80 * 190 / 5, $"avatar pixels {avatarPixels}, floor {floor}");
+            Assert.True(avatarColours.Count >= 2, $"avatar colours {avatarColours.Count}, floor {floor}");
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    private static bool Near((byte r, byte g, byte b) a, (byte r, byte g, byte b) b)
+        => System.Math.Abs(a.r - b.r) + System.Math.Abs(a.g - b.g) + System.Math.Abs(a.b - b.b) < 40;
+
     /// <summary>Pixels whose shares of r+g+b are close to the colour's, at any brightness above near black.</summary>
     private static int CountSameHue(PngImage image, byte r, byte g, byte b)
     {
