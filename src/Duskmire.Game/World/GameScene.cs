@@ -197,5 +197,66 @@ public sealed class GameScene : IGameScene
     public Weapon? BonusWeapon { get; set; }
     public ArenaTriggerFromConfigScript? ArenaTrigger { get; set; }
 
+    // The mission layer: no level starts a quest or lays out bomb spots, so both stay empty.
+    private readonly Quest? quest = null;
+    private List<BombSpot> bombSpotList = new();
+
+    public Quest? GetQuest() => quest;
+    public List<BombSpot> GetBombSpots() => bombSpotList;
+
+    /// <summary>Keeps three of the level's "BombSpot" objects, drawn at random, as bomb spots and removes
+    /// the others.</summary>
+    public void CreateBombSpots()
+    {
+        bombSpotList = new List<BombSpot>();
+        var spots = SceneObject.FindAllWithTag("BombSpot");
+        if (spots.Length == 0) return;
+        var picked = new bool[spots.Length];
+        for (int n = 0; n < 3 && n < spots.Length; n++)
+        {
+            int draw = Chance.Range(0, spots.Length - n);
+            for (int i = 0; i < spots.Length; i++)
+            {
+                if (picked[i]) continue;
+                if (draw-- == 0) { picked[i] = true; break; }
+            }
+        }
+        for (int i = 0; i < spots.Length; i++)
+        {
+            if (!picked[i])
+            {
+                SceneObject.Destroy(spots[i]);
+                continue;
+            }
+            var spot = new BombSpot { bombSpotObj = spots[i], spotRadius = 5f, installTimeTakes = 5f };
+            spots[i].SetActive(true);
+            spot.Init();
+            bombSpotList.Add(spot);
+        }
+    }
+
+    // The older spawn triggers register here (only scenes of the older design hold them).
+    private readonly List<TriggerScript> triggerList = new();
+
+    public void AddTrigger(TriggerScript trigger) => triggerList.Add(trigger);
+
+    public bool TriggersAllMaxSpawned()
+    {
+        if (triggerList.Count == 0) return false;
+        foreach (var t in triggerList)
+            if (!t.AlreadyMaxSpawned) return false;
+        return true;
+    }
+
+    /// <summary>Drops a new set of wood boxes from the resource table and takes the level's boxes anew.</summary>
+    public void RefreshWoodBoxes()
+    {
+        var template = GameApp.GetInstance().GetResourceConfig()?.woodBoxes;
+        if (template != null) SceneObject.Instantiate(template, template.Transform.Position, template.Transform.Rotation);
+        else Log.Error("GameScene: the resource table has no \"woodBoxes\" to drop.");
+        woodboxList = SceneObject.FindAllWithTag(WOODBOX_TAG);
+        spawnWoodBoxesTime = Time.Now;
+    }
+
     public Weapon? GetWeaponInHand() => player?.GetWeapon();
 }
