@@ -11,7 +11,11 @@ internal sealed class ControllerSolver
 {
     private enum Pass { Up, Side, Down }
 
-    private const int MaxSubsteps = 32;
+    // Substeps are at most half a radius long, so a capsule never passes through a thin floor in one of
+    // them. The game pushes down by gravity times the frame time squared, so a long first frame (shaders
+    // compiling, a window opening) can ask for a drop of tens of units in one move; the cap only guards
+    // against absurd motions.
+    private const int MaxSubsteps = 4096;
     private const int Iterations = 4;
 
     private readonly PhysicsWorld world;
