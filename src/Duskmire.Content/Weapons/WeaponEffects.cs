@@ -66,7 +66,8 @@ internal static class WeaponEffects
         var t = SceneObject.CreateTemplate("fireline");
         var rod = Primitives.CreateObject(PrimitiveType.Cylinder, "Rod", t.Transform, new Material(Shader.Additive, "fireline_M") { Color = new Color(1f, 0.9f, 0.5f) });
         rod.Transform.LocalScale = new Vector3(0.03f, 0.8f, 0.03f);
-        t.AddComponent<FireLineScript>().speed = 220f;
+        // Slow enough to be seen as a streak; the pool takes it back after half a second.
+        t.AddComponent<FireLineScript>().speed = 30f;
         return t;
     }
 

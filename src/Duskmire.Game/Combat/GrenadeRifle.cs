@@ -22,8 +22,9 @@ public class GrenadeRifle : Weapon
     protected override void CreateGun()
     {
         gun = null;
-        if (rConf?.m4 == null || weaponBoneTrans == null) return;
-        gun = SceneObject.Instantiate(rConf.m4, weaponBoneTrans.Position, weaponBoneTrans.Rotation);
+        var mount = weaponBoneTrans ?? player?.GetTransform();
+        if (rConf?.m4 == null || mount == null) return;
+        gun = SceneObject.Instantiate(rConf.m4, mount.Position, mount.Rotation);
     }
 
     public override void changeReticle() { }

@@ -16,7 +16,7 @@ public partial class LaserGun
     protected float lastLaserHitInitiatTime;
 
     /// <summary>The current beam, while the trigger is held.</summary>
-    public SceneObject? LaserObject => laserObj;
+    public SceneObject? LaserObject => laserObj != null && !laserObj.IsDestroyed ? laserObj : null;
 
     public override void Init()
     {

@@ -34,4 +34,7 @@ internal sealed class TestEnemy : Enemy
     }
 
     public void Die() => state = DEAD_STATE;
+
+    // It stands still: the tests place it and read its hits.
+    public override void DoLogic(float deltaTime) { }
 }
