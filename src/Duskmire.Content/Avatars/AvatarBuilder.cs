@@ -1,5 +1,6 @@
 using Duskmire.Content.Sounds;
 using Duskmire.Engine;
+using Duskmire.Game.Combat;
 using Duskmire.Game.Core;
 using Duskmire.Game.Frontend;
 
@@ -95,6 +96,7 @@ public static class AvatarBuilder
         animation.WrapMode = WrapMode.Loop;
 
         root.AddComponent<PartWeapon>().m_WeaponPos = hand;
+        root.AddComponent<ControllerHitScript>();
 
         var audio = new SceneObject(AudioName, root.Transform);
         foreach (var name in AvatarSounds.Names)

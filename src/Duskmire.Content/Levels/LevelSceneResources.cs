@@ -1,4 +1,5 @@
 using Duskmire.Content.Config;
+using Duskmire.Content.Enemies;
 using Duskmire.Content.Overlays;
 using Duskmire.Content.Weapons;
 using Duskmire.Engine;
@@ -32,6 +33,7 @@ public sealed class LevelSceneResources : IContentModule
             rc.configXml = r.Load<TextAsset>(ConfigContent.ASSET_NAME);
             rc.reticle = r.Load<Texture>(OverlayTextures.Reticle);
             WeaponResources.Fill(rc);
+            EnemyContent.FillResourceConfig(rc, r);
             return template;
         });
     }
