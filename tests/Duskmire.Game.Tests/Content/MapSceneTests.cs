@@ -56,6 +56,8 @@ public class MapSceneTests
     {
         var host = Open(scene);
         var layout = MapCatalog.Get(scene)!;
+        // The walk is about the map alone: no waves come to stand in the way.
+        SceneObject.FindObjectOfType<ArenaTriggerFromConfigScript>()!.Enabled = false;
         // The level's own player stands on a start point; the walker passes through it.
         Physics.IgnoreLayerCollision(8, 8);
         var body = new SceneObject("Walker") { Layer = 8 };

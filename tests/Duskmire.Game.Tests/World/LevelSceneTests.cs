@@ -22,6 +22,8 @@ public sealed class LevelSceneTests : CoreTestBase
         host.FrameTime = 1f / 30f;
         Assert.True(host.LoadScene(sceneName));
         host.RunFrames(2);
+        // The walk is about the map alone: no waves come to fight.
+        SceneObject.FindObjectOfType<ArenaTriggerFromConfigScript>()!.Enabled = false;
 
         var scene = Assert.IsType<GameScene>(App.GetGameScene());
         Assert.NotNull(SceneObject.Find(ResourceConfigScript.OBJECT_NAME));
