@@ -76,6 +76,14 @@ public sealed class Runtime
     public AdvertServices Adverts => adverts ??= new AdvertServices(this);
     private AdvertServices? adverts;
 
+    /// <summary>The TCP test client and its network views, made on first use.</summary>
+    public NetworkClient Network => network ??= new NetworkClient(this);
+    private NetworkClient? network;
+
+    /// <summary>The usage-analytics stand-in, made on first use.</summary>
+    public AnalyticsService Analytics => analytics ??= new AnalyticsService(this);
+    private AnalyticsService? analytics;
+
     /// <summary>Set to ask the program to quit after this frame.</summary>
     public bool QuitRequested { get; set; }
 
@@ -103,6 +111,7 @@ public sealed class Runtime
         Platform.PollInput(Input);
         Clock.Advance(realDelta);
         Input.FrameTime = Clock.RealTime;
+        network?.Pump();
         RunStarts();
         RunUpdates();
         Routines.ResumeAll();

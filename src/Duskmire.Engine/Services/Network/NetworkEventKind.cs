@@ -1,0 +1,3 @@
+namespace Duskmire.Engine;
+
+internal enum NetworkEventKind { Connected, Failed, Disconnected, PlayerConnected, State }
