@@ -1,0 +1,56 @@
+using System.Globalization;
+using Duskmire.Engine;
+
+namespace Duskmire.Game.Core;
+
+/// <summary>
+/// Connects to the test server on the local network when it starts and logs what the connection does.
+/// The address and port are settings; connecting runs off the main thread and a failure is the
+/// network client's one log line.
+/// </summary>
+public sealed class ConnectScript : Component
+{
+    public const string SERVER_SETTING = "net.testServer";
+    public const string PORT_SETTING = "net.testServerPort";
+    public const string DEFAULT_SERVER = "127.0.0.1";
+    public const int DEFAULT_PORT = 25000;
+
+    private NetworkClient? network;
+
+    protected override void Start()
+    {
+        var runtime = SceneObject.Runtime!;
+        string server = runtime.Settings.Get(SERVER_SETTING, DEFAULT_SERVER).Trim();
+        int port = runtime.Settings.GetInt(PORT_SETTING, DEFAULT_PORT);
+        if (server.Length == 0 || port is <= 0 or > 65535)
+        {
+            Log.Warning("ConnectScript: the test server setting \"" + server + ":" + port.ToString(CultureInfo.InvariantCulture) + "\" is not an address and port; not connecting.");
+            return;
+        }
+        network = runtime.Network;
+        network.ConnectedToServer += OnConnectedToServer;
+        network.PlayerConnected += OnPlayerConnected;
+        network.DisconnectedFromServer += OnDisconnectedFromServer;
+        network.Connect(server, port);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (network == null) return;
+        network.ConnectedToServer -= OnConnectedToServer;
+        network.PlayerConnected -= OnPlayerConnected;
+        network.DisconnectedFromServer -= OnDisconnectedFromServer;
+    }
+
+    private void OnConnectedToServer()
+    {
+        Log.Info("Get Connected...");
+        network!.IsMessageQueueRunning = true;
+        network.SetSendingEnabled(0, true);
+    }
+
+    private void OnPlayerConnected(NetworkPlayer player)
+        => Log.Info("Player connected from " + player.IpAddress + ":" + player.Port.ToString(CultureInfo.InvariantCulture));
+
+    private void OnDisconnectedFromServer() => Log.Info("DisConnected...");
+}

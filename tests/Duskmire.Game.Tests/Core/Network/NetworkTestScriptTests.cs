@@ -1,0 +1,109 @@
+using System.Buffers.Binary;
+using Duskmire.Engine;
+using Duskmire.Game.Core;
+using Duskmire.Game.Tests.World;
+
+namespace Duskmire.Game.Tests.Core.Network;
+
+public sealed class NetworkTestScriptTests : WorldTestBase, IDisposable
+{
+    private readonly LoopbackServer server = new();
+
+    private NetworkClient Net => host.Runtime.Network;
+
+    private void PointAt(int port)
+    {
+        host.Runtime.Settings.Set(ConnectScript.SERVER_SETTING, "127.0.0.1");
+        host.Runtime.Settings.Set(ConnectScript.PORT_SETTING, port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private void OpenWithConnect()
+    {
+        host.Runtime.Scenes.Register("Net", () => new SceneObject("Connect").AddComponent<ConnectScript>());
+        Assert.True(host.LoadScene("Net"));
+    }
+
+    [Fact]
+    public void The_client_connects_to_the_test_server_and_logs_what_the_connection_does()
+    {
+        PointAt(server.Port);
+        Net.IsMessageQueueRunning = false;
+        Net.SetSendingEnabled(0, false);
+        OpenWithConnect();
+        host.RunFrames(1);
+        server.Accept();
+        LoopbackServer.StepUntil(host, () => host.Logged("Get Connected..."));
+        Assert.True(Net.IsMessageQueueRunning);
+        Assert.True(Net.IsSendingEnabled(0));
+
+        server.Send(NetworkProtocol.PlayerConnectedFrame("127.0.0.1", 50123));
+        LoopbackServer.StepUntil(host, () => host.Logged("Player connected from 127.0.0.1:50123"));
+
+        server.Drop();
+        LoopbackServer.StepUntil(host, () => host.Logged("DisConnected..."));
+    }
+
+    [Fact]
+    public void A_refused_connection_is_one_log_line_and_play_goes_on()
+    {
+        int port = server.Port;
+        server.Stop();
+        PointAt(port);
+        OpenWithConnect();
+        host.RunFrames(1);
+        LoopbackServer.StepUntil(host, () => Net.State == NetworkConnectionState.Disconnected);
+        float before = Time.Now;
+        host.RunFrames(5);
+
+        Assert.True(Time.Now > before);
+        var line = Assert.Single(host.LogLines);
+        Assert.Equal(LogLevel.Warning, line.level);
+        Assert.Contains("could not connect to the test server at 127.0.0.1:" + port, line.text);
+    }
+
+    [Fact]
+    public void The_multiplayer_level_entry_sends_the_players_place_and_turn_and_ignores_what_comes_back()
+    {
+        PointAt(server.Port);
+        NewGame();
+        level.Register(host.Runtime);
+        Assert.True(host.LoadScene(LevelFixture.SceneName));
+        var entry = SceneObject.Find(GameScript.OBJECT_NAME)!;
+        entry.GetComponent<GameScript>()!.Enabled = false;
+        entry.AddComponent<GameScriptMultiplayer>();
+        entry.AddComponent<ConnectScript>();
+        host.RunFrames(1);
+
+        Assert.True(host.Logged("start"));
+        var playerObject = Player.PlayerObject;
+        var view = playerObject.GetComponent<NetworkView>()!;
+        Assert.IsType<PlayerNetworkViewScript>(view.observed);
+        Assert.Same(playerObject, view.observed!.SceneObject);
+
+        server.Accept();
+        LoopbackServer.StepUntil(host, () => host.Logged("send packets:"));
+        var body = server.ReadBody();
+        var sent = new float[7];
+        for (int i = 0; i < 7; i++) sent[i] = BinaryPrimitives.ReadSingleLittleEndian(body.AsSpan(5 + 4 * i));
+        var place = playerObject.Transform.LocalPosition;
+        Assert.Equal(place.X, sent[0], 3);
+        Assert.Equal(place.Y, sent[1], 3);
+        Assert.Equal(place.Z, sent[2], 3);
+        Assert.Contains(host.LogLines, l => l.text.StartsWith("send packets:(0.0, 10000.0, 0.0),(", StringComparison.Ordinal));
+
+        var elsewhere = new byte[7 * 4];
+        BinaryPrimitives.WriteSingleLittleEndian(elsewhere, 500f);
+        server.Send(NetworkProtocol.StateFrame(view.ViewId, elsewhere));
+        int before = host.LogLines.Count;
+        LoopbackServer.StepUntil(host, () => host.LogLines.Count > before + 3);
+        Assert.True(playerObject.Transform.LocalPosition.X < 100f);
+        Assert.DoesNotContain(host.LogLines, l => l.text.StartsWith("Network:", StringComparison.Ordinal));
+    }
+
+    void IDisposable.Dispose()
+    {
+        Net.Disconnect();
+        server.Dispose();
+        base.Dispose();
+    }
+}
