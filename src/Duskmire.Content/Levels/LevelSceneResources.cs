@@ -1,5 +1,6 @@
 using Duskmire.Content.Config;
 using Duskmire.Content.Enemies;
+using Duskmire.Content.Items;
 using Duskmire.Content.Overlays;
 using Duskmire.Content.Weapons;
 using Duskmire.Engine;
@@ -34,6 +35,7 @@ public sealed class LevelSceneResources : IContentModule
             rc.reticle = r.Load<Texture>(OverlayTextures.Reticle);
             WeaponResources.Fill(rc);
             EnemyContent.FillResourceConfig(rc, r);
+            ItemResources.Fill(rc);
             return template;
         });
     }
