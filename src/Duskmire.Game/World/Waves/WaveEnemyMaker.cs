@@ -28,6 +28,7 @@ public sealed class WaveEnemyMaker : IWaveEnemyMaker
     public static Enemy? New(EnemyType kind) => kind switch
     {
         EnemyType.E_ZOMBIE => new Zombie(),
+        EnemyType.E_NURSE => new Nurse(),
         EnemyType.E_TANK => new Tank(),
         EnemyType.E_HUNTER => new Hunter(),
         EnemyType.E_BOOMER => new Boomer(),
