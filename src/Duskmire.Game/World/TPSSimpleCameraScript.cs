@@ -1,4 +1,5 @@
 using Duskmire.Engine;
+using Duskmire.Game.Combat;
 using Duskmire.Game.Core;
 using Duskmire.UIToolkit;
 
@@ -239,9 +240,26 @@ public sealed class TPSSimpleCameraScript : BaseCameraScript, IUpdate, ILateUpda
         if (Time.Now == 0f || Time.TimeScale == 0f || player == null || gameScene == null) return;
         if (gameScene.PlayingState != PlayingState.GamePlaying || !player.InputController.EnableShootingInput) return;
         if (player.GetWeapon() == null || reticle == null) return;
-        // The sniper's lock-area corners come with its lock-on; until then it aims through the plain reticle.
-        float w = AutoRect.AutoValue(reticle.Width * mutipleSizeReticle);
-        float h = AutoRect.AutoValue(reticle.Height * mutipleSizeReticle);
-        painter.DrawTexture(new Rect(reticlePosition.X - w / 2f, reticlePosition.Y - h / 2f, w, h), reticle, Color.White);
+        if (player.GetWeapon() is Sniper sniper)
+        {
+            // The sniper shows where it locks: the lock area's corners and a reticle on every lock.
+            var area = Sniper.lockAreaRect;
+            DrawCentred(painter, leftTopReticle, new Vector2(area.XMin, area.YMin), 1f);
+            DrawCentred(painter, rightTopReticle, new Vector2(area.XMax, area.YMin), 1f);
+            DrawCentred(painter, leftBottomReticle, new Vector2(area.XMin, area.YMax), 1f);
+            DrawCentred(painter, rightBottomReticle, new Vector2(area.XMax, area.YMax), 1f);
+            var locks = sniper.GetNearestEnemyInfoList();
+            for (int i = 0; i < locks.Count; i++) DrawCentred(painter, reticle, locks[i].currentScreenPos, 1f);
+            return;
+        }
+        DrawCentred(painter, reticle, reticlePosition, mutipleSizeReticle);
+    }
+
+    private static void DrawCentred(IGuiPainter painter, Texture? texture, Vector2 centre, float size)
+    {
+        if (texture == null) return;
+        float w = AutoRect.AutoValue(texture.Width * size);
+        float h = AutoRect.AutoValue(texture.Height * size);
+        painter.DrawTexture(new Rect(centre.X - w / 2f, centre.Y - h / 2f, w, h), texture, Color.White);
     }
 }

@@ -1,6 +1,7 @@
 using Duskmire.Engine;
 using Duskmire.Game.Combat;
 using Duskmire.Game.Core;
+using Duskmire.Game.World;
 
 namespace Duskmire.Game.Tests.Combat.Weapons;
 
@@ -114,5 +115,34 @@ public sealed class SniperTests : WeaponTestBase
         s.Fire(0f);
         Assert.Empty(SceneObject.FindObjectsOfType<ProjectileScript>());
         Assert.Equal(20, s.BulletCount);
+    }
+
+    private sealed class RecordingPainter : IGuiPainter
+    {
+        public readonly List<(Rect rect, Texture texture)> drawn = new();
+        public Vector2 ScreenSize => new(960, 640);
+        public void DrawTexture(Rect screenRectTopDown, Texture texture, Color tint, int depth = 0) => drawn.Add((screenRectTopDown, texture));
+    }
+
+    [Fact]
+    public void While_fire_is_held_the_camera_draws_the_lock_area_corners_and_a_reticle_on_each_lock()
+    {
+        var s = Pgm();
+        var cam = (TPSSimpleCameraScript)Scene.GetCamera()!;
+        var corner = new Texture("Corner", 16, 16);
+        cam.leftTopReticle = cam.rightTopReticle = cam.leftBottomReticle = cam.rightBottomReticle = corner;
+        Enemy("1", new Vector3(0f, 0f, 10f));
+        Enemy("2", new Vector3(1f, 0f, 14f));
+        Tick(s);
+        Tick(s);
+        Player.InputController.EnableShootingInput = true;
+        var painter = new RecordingPainter();
+        cam.OnGui(painter);
+        Assert.Equal(4, painter.drawn.Count(d => d.texture == corner));
+        var area = Sniper.lockAreaRect;
+        Assert.Contains(painter.drawn, d => d.rect.Center == new Vector2(area.XMin, area.YMin));
+        Assert.Contains(painter.drawn, d => d.rect.Center == new Vector2(area.XMax, area.YMax));
+        var reticles = painter.drawn.Where(d => d.texture == cam.reticle).Select(d => d.rect.Center).ToList();
+        Assert.Equal(s.GetNearestEnemyInfoList().Select(l => l.currentScreenPos), reticles);
     }
 }
