@@ -19,6 +19,7 @@ if (options.HelpAsked)
 using var platform = new RaylibPlatform();
 // Every run plays differently; the game itself only ever draws from the runtime's seeded source.
 var runtime = new Runtime(platform, seed: (int)(DateTime.UtcNow.Ticks & int.MaxValue));
+runtime.WebPages.Opener = new SystemWebPageOpener(runtime);
 runtime.Log.Message += (level, text) => Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level}: {text}");
 
 string settingsFile = UserSettings.FilePath();

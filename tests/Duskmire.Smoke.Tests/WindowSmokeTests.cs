@@ -22,7 +22,7 @@ public sealed class WindowSmokeTests
         string shot = Path.Combine(Path.GetTempPath(), $"duskmire-smoke-{Environment.ProcessId}.png");
         try
         {
-            var run = DesktopProgram.Run(underXvfb: true, timeout, "--frames", "60", "--screenshot", shot);
+            var run = DesktopProgram.Run(underXvfb: true, timeout, "--scene", "TestScene", "--frames", "60", "--screenshot", shot);
             Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}.\n{run.Errors}");
             Assert.True(File.Exists(shot), $"No screenshot was written.\n{run.Errors}");
 

@@ -36,6 +36,7 @@ public sealed class LevelSceneResources : IContentModule
             WeaponResources.Fill(rc);
             EnemyContent.FillResourceConfig(rc, r);
             ItemResources.Fill(rc);
+            rc.menuAudio = r.Load<AudioClip>(Menus.MenuSounds.MUSIC);
             return template;
         });
     }

@@ -84,6 +84,10 @@ public sealed class Runtime
     public AnalyticsService Analytics => analytics ??= new AnalyticsService(this);
     private AnalyticsService? analytics;
 
+    /// <summary>Opens web pages in the system's browser (headless: logs them), made on first use.</summary>
+    public WebPageService WebPages => webPages ??= new WebPageService(this);
+    private WebPageService? webPages;
+
     /// <summary>Set to ask the program to quit after this frame.</summary>
     public bool QuitRequested { get; set; }
 

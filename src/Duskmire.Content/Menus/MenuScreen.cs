@@ -1,0 +1,92 @@
+using Duskmire.Engine;
+using Duskmire.Game.Frontend;
+
+namespace Duskmire.Content.Menus;
+
+/// <summary>Pieces of the menus' live screens: a canvas, panels, labels and buttons in the 960x640
+/// design space (y from the top), in the menus' dusk palette.</summary>
+internal static class MenuScreen
+{
+    public static readonly Color Night = Color.FromBytes(18, 16, 24);
+    public static readonly Color Dusk = Color.FromBytes(52, 30, 44);
+    public static readonly Color Plate = Color.FromBytes(34, 28, 38, 235);
+    public static readonly Color ButtonColor = Color.FromBytes(128, 38, 30);
+    public static readonly Color Ink = Color.FromBytes(240, 226, 200);
+    public static readonly Color Gold = Color.FromBytes(232, 184, 74);
+    public static readonly Color Shade = new(0f, 0f, 0f, 0.72f);
+
+    public static Transform Canvas(string name = "Canvas")
+    {
+        var canvas = new SceneObject(name).AddComponent<UiCanvas>();
+        return canvas.Transform;
+    }
+
+    public static UiImage Panel(Transform parent, string name, float x, float y, float w, float h, Color color)
+    {
+        var image = Add<UiImage>(parent, name, x, y, w, h);
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A decoration or group that lets clicks through to what lies under it.</summary>
+    public static UiImage Backdrop(Transform parent, string name, float x, float y, float w, float h, Color color)
+    {
+        var image = Panel(parent, name, x, y, w, h, color);
+        image.CatchesPointer = false;
+        return image;
+    }
+
+    public static UiText Label(Transform parent, string name, float x, float y, float w, float h, string text, float size, Color color, UiTextAlign align = UiTextAlign.Center)
+    {
+        var label = Add<UiText>(parent, name, x, y, w, h);
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = align;
+        label.WordWrap = true;
+        return label;
+    }
+
+    public static UiButton Button(Transform parent, string name, float x, float y, float w, float h, string text, Action onClick, float size = 30f)
+    {
+        var image = Panel(parent, name, x, y, w, h, ButtonColor);
+        var button = image.SceneObject.AddComponent<UiButton>();
+        button.OnClick.Add(onClick);
+        Label(image.Transform, "Label", 0, 0, w, h, text, size, Ink);
+        return button;
+    }
+
+    /// <summary>A toolkit rectangle (origin bottom left) as a live screen's top-left placement.</summary>
+    public static (float x, float y, float w, float h) FromToolkit(Rect r) => (r.X, ScreenUi.DesignHeight - r.Y - r.Height, r.Width, r.Height);
+
+    /// <summary>The scene's click and background loop; its source is the one the settings switch mutes.</summary>
+    public static SoundManager SoundManager(Runtime runtime)
+    {
+        var obj = new SceneObject("SoundManager");
+        var source = obj.AddComponent<AudioSource>();
+        source.Volume = 0.6f;
+        var manager = obj.AddComponent<SoundManager>();
+        manager.m_source = source;
+        manager.m_clipBT = runtime.Resources.Load<AudioClip>(MenuSounds.CLICK);
+        manager.m_listBGMusic.Add(runtime.Resources.Load<AudioClip>(MenuSounds.AMBIENCE));
+        return manager;
+    }
+
+    /// <summary>The child "Audio" with one sound object per name, as the toolkit controllers expect.</summary>
+    public static void AudioFolder(Runtime runtime, Transform owner, params (string name, string clip)[] sounds)
+    {
+        var folder = new SceneObject("Audio", owner);
+        foreach (var (name, clip) in sounds)
+        {
+            var source = new SceneObject(name, folder.Transform).AddComponent<AudioSource>();
+            source.Clip = runtime.Resources.Load<AudioClip>(clip);
+        }
+    }
+
+    public static T Add<T>(Transform parent, string name, float x, float y, float w, float h) where T : UiBehaviour, new()
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<UiElement>().SetRect(x, y, w, h);
+        return obj.AddComponent<T>();
+    }
+}
