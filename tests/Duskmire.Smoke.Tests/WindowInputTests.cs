@@ -1,4 +1,5 @@
 using Duskmire.Content;
+using Duskmire.Content.TestScene;
 using Duskmire.Engine;
 using Duskmire.Engine.Raylib;
 
@@ -26,7 +27,7 @@ public sealed class WindowInputTests
         var runtime = new Runtime(platform, seed: 1);
         GameContent.Register(runtime);
         Assert.True(platform.TryOpen(runtime, out string failure), failure);
-        Assert.True(runtime.Scenes.LoadNow(SceneCatalog.FirstScene));
+        Assert.True(runtime.Scenes.LoadNow(TestSceneBuilder.SceneName));
         var input = runtime.Input;
         void Frames(int n)
         {

@@ -14,20 +14,17 @@ public sealed class AdvertAndAudioTests : CoreTestBase
 
     private ADSvIDEO VideoScene(string sceneName)
     {
-        ADSvIDEO? video = null;
-        host.Runtime.Scenes.Register(sceneName, () =>
-        {
-            var obj = new SceneObject("Video");
-            video = obj.AddComponent<ADSvIDEO>();
-            video.m_Noavalible = new SceneObject("NoVideo", obj.Transform);
-            video.m_Noavalible.SetActive(false);
-            video.m_addgold = new SceneObject("AddGold", obj.Transform).AddComponent<UiText>();
-            video.m_addgold.SceneObject.SetActive(false);
-        });
+        // The content's own scene of that name, with this test's video component added to it.
         NewGame();
         host.LoadScene(sceneName);
+        var obj = new SceneObject("Video");
+        var video = obj.AddComponent<ADSvIDEO>();
+        video.m_Noavalible = new SceneObject("NoVideo", obj.Transform);
+        video.m_Noavalible.SetActive(false);
+        video.m_addgold = new SceneObject("AddGold", obj.Transform).AddComponent<UiText>();
+        video.m_addgold.SceneObject.SetActive(false);
         host.RunFrames(1);
-        return video!;
+        return video;
     }
 
     [Theory]
