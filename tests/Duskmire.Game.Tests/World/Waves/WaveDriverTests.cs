@@ -40,7 +40,8 @@ public sealed class WaveDriverTests : WorldTestBase, IDisposable
         ArenaTriggerFromConfigScript.ResetForTests();
         ArenaTriggerFromConfigScript.EnemyMaker = maker;
         ArenaTriggerFromConfigScript.NewItemPanel = panel;
-        host.Runtime.Scenes.Register(SceneName.MAP, () => new SceneObject("MapScreen"));
+        // The content brings the map scene; only a run without it needs a stand-in to arrive at.
+        if (host.Runtime.Scenes.IndexOf(SceneName.MAP) < 0) host.Runtime.Scenes.Register(SceneName.MAP, () => new SceneObject("MapScreen"));
     }
 
     private static string Plan(params string[] waves)
