@@ -18,6 +18,8 @@ public class MapSceneTests
         var host = new HeadlessHost(7, FrameTime);
         GameContent.Register(host.Runtime);
         Assert.True(host.LoadScene(scene));
+        // With no enemies to spawn the wave driver would win the day and open the map screen mid-walk.
+        SceneObject.Find("ArenaTrigger")?.SetActive(false);
         host.RunFrames(1);
         return host;
     }
