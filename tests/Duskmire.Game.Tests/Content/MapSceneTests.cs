@@ -19,7 +19,7 @@ public class MapSceneTests
         GameContent.Register(host.Runtime);
         Assert.True(host.LoadScene(scene));
         // With no enemies to spawn the wave driver would win the day and open the map screen mid-walk.
-        SceneObject.Find("ArenaTrigger")?.SetActive(false);
+        foreach (var d in SceneObject.FindObjectsOfType<Duskmire.Game.World.ArenaTriggerFromConfigScript>()) d.Enabled = false;
         host.RunFrames(1);
         return host;
     }
