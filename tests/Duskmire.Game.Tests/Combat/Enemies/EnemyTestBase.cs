@@ -1,4 +1,5 @@
 using Duskmire.Content.Enemies;
+using Duskmire.Content.Weapons;
 using Duskmire.Engine;
 using Duskmire.Game.Combat;
 using Duskmire.Game.Core;
@@ -23,6 +24,7 @@ public abstract class EnemyTestBase : WorldTestBase
         Assert.True(host.LoadScene(LevelFixture.SceneName));
         var rc = SceneObject.Find(ResourceConfigScript.OBJECT_NAME)!.GetComponent<ResourceConfigScript>()!;
         EnemyContent.FillResourceConfig(rc, host.Runtime.Resources);
+        WeaponResources.Fill(rc);
         host.RunFrames(1);
     }
 
