@@ -208,7 +208,7 @@ public sealed class ShopScreenTests : ShopTestBase
     public void Leaving_saves_and_loads_the_map()
     {
         SetCash(4321);
-        host.Runtime.Scenes.Register(SceneName.MAP, () => { });
+        if (host.Runtime.Scenes.IndexOf(SceneName.MAP) < 0) host.Runtime.Scenes.Register(SceneName.MAP, () => { });
         Click("UINewShop/GroupMenu/BackButton");
         host.RunFrames(1);
         Assert.Equal(SceneName.MAP, Scenes.ActiveName);
