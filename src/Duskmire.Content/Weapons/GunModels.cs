@@ -50,44 +50,45 @@ internal static class GunModels
         float l = spec.Length;
         float b = spec.Bore;
         var parts = new MeshCombiner(2);
+        var along = new Vector3(90f, 0f, 0f);
         if (spec.Tube)
         {
-            parts.Add(PrimitiveType.Cylinder, 0, new Vector3(-l * 0.3f, 0.08f, 0f), new Vector3(0.09f, l * 0.5f, 0.09f), new Vector3(0f, 0f, 90f));
-            parts.Add(PrimitiveType.Sphere, 1, new Vector3(-l * 0.85f, 0.08f, 0f), new Vector3(0.16f, 0.1f, 0.16f), new Vector3(0f, 0f, 90f));
+            parts.Add(PrimitiveType.Cylinder, 0, new Vector3(0f, 0.08f, l * 0.3f), new Vector3(0.09f, l * 0.5f, 0.09f), along);
+            parts.Add(PrimitiveType.Sphere, 1, new Vector3(0f, 0.08f, l * 0.85f), new Vector3(0.16f, 0.16f, 0.2f));
         }
         else if (spec.Blade)
         {
-            parts.Add(PrimitiveType.Cube, 0, new Vector3(-0.05f, 0.05f, 0f), new Vector3(0.3f, 0.2f, 0.14f));
+            parts.Add(PrimitiveType.Cube, 0, new Vector3(0f, 0.05f, 0.05f), new Vector3(0.14f, 0.2f, 0.3f));
         }
         else
         {
-            parts.Add(PrimitiveType.Cube, 0, new Vector3(-l * 0.25f, 0.06f, 0f), new Vector3(l * 0.5f, 0.1f * b, 0.06f * b));
+            parts.Add(PrimitiveType.Cube, 0, new Vector3(0f, 0.06f, l * 0.25f), new Vector3(0.06f * b, 0.1f * b, l * 0.5f));
             float barrel = spec.Drum ? 0.05f : 0.018f * b;
             int barrels = spec.Drum ? 3 : 1;
             for (int i = 0; i < barrels; i++)
             {
                 float a = i * 2f * MathF.PI / barrels;
-                var offset = spec.Drum ? new Vector3(0f, MathF.Cos(a) * 0.05f, MathF.Sin(a) * 0.05f) : Vector3.Zero;
-                parts.Add(PrimitiveType.Cylinder, 0, new Vector3(-l * 0.7f, 0.08f, 0f) + offset, new Vector3(barrel, l * 0.2f, barrel), new Vector3(0f, 0f, 90f));
+                var offset = spec.Drum ? new Vector3(MathF.Sin(a) * 0.05f, MathF.Cos(a) * 0.05f, 0f) : Vector3.Zero;
+                parts.Add(PrimitiveType.Cylinder, 0, new Vector3(0f, 0.08f, l * 0.7f) + offset, new Vector3(barrel, l * 0.2f, barrel), along);
             }
-            parts.Add(PrimitiveType.Cube, 1, new Vector3(0.02f, -0.06f, 0f), new Vector3(0.05f, 0.14f, 0.05f), new Vector3(0f, 0f, -12f));
+            parts.Add(PrimitiveType.Cube, 1, new Vector3(0f, -0.06f, -0.02f), new Vector3(0.05f, 0.14f, 0.05f), new Vector3(-12f, 0f, 0f));
         }
-        if (spec.Stock) parts.Add(PrimitiveType.Cube, 1, new Vector3(l * 0.15f, 0.04f, 0f), new Vector3(l * 0.3f, 0.09f, 0.05f));
-        if (spec.Magazine) parts.Add(PrimitiveType.Cube, 0, new Vector3(-l * 0.22f, -0.06f, 0f), new Vector3(0.05f, 0.15f, 0.04f), new Vector3(0f, 0f, 10f));
-        if (spec.Scope) parts.Add(PrimitiveType.Cylinder, 1, new Vector3(-l * 0.25f, 0.16f, 0f), new Vector3(0.04f, l * 0.12f, 0.04f), new Vector3(0f, 0f, 90f));
-        if (spec.Pump) parts.Add(PrimitiveType.Cube, 1, new Vector3(-l * 0.55f, 0.02f, 0f), new Vector3(l * 0.18f, 0.06f, 0.07f));
-        if (spec.Drum) parts.Add(PrimitiveType.Cylinder, 1, new Vector3(-l * 0.25f, -0.08f, 0.06f), new Vector3(0.16f, 0.05f, 0.16f), new Vector3(90f, 0f, 0f));
-        if (spec.Blade) parts.Add(PrimitiveType.Cube, 1, new Vector3(-l * 0.55f, 0.04f, 0f), new Vector3(l * 0.7f, 0.12f, 0.015f));
+        if (spec.Stock) parts.Add(PrimitiveType.Cube, 1, new Vector3(0f, 0.04f, -l * 0.15f), new Vector3(0.05f, 0.09f, l * 0.3f));
+        if (spec.Magazine) parts.Add(PrimitiveType.Cube, 0, new Vector3(0f, -0.06f, l * 0.22f), new Vector3(0.04f, 0.15f, 0.05f), new Vector3(10f, 0f, 0f));
+        if (spec.Scope) parts.Add(PrimitiveType.Cylinder, 1, new Vector3(0f, 0.16f, l * 0.25f), new Vector3(0.04f, l * 0.12f, 0.04f), along);
+        if (spec.Pump) parts.Add(PrimitiveType.Cube, 1, new Vector3(0f, 0.02f, l * 0.55f), new Vector3(0.07f, 0.06f, l * 0.18f));
+        if (spec.Drum) parts.Add(PrimitiveType.Cylinder, 1, new Vector3(0.06f, -0.08f, l * 0.25f), new Vector3(0.16f, 0.05f, 0.16f), new Vector3(0f, 0f, 90f));
+        if (spec.Blade) parts.Add(PrimitiveType.Cube, 1, new Vector3(0f, 0.04f, l * 0.55f), new Vector3(0.015f, 0.12f, l * 0.7f));
 
         var materials = new Material?[] { Lit(spec.Name + "_M", spec.Body), Lit(spec.Name + "_Accent_M", spec.Accent) };
         var model = new SceneObject(spec.Blade ? "Saw01" : "Bone01", root.Transform);
         model.AddComponent<MeshFilter>().Mesh = parts.ToMesh(spec.Name);
         model.AddComponent<MeshRenderer>().SharedMaterials = materials;
 
-        var muzzle = new Vector3(spec.Blade ? -l * 0.9f : spec.Tube ? -l * 0.95f : -l * 0.9f, 0.08f, 0f);
+        var muzzle = new Vector3(0f, 0.08f, spec.Tube ? l * 0.95f : l * 0.9f);
         var flash = new SceneObject("gun_fire_new", root.Transform) { Layer = PhysicsLayer.PLAYER_WEAPON };
         flash.Transform.LocalPosition = muzzle;
-        flash.Transform.LocalRotation = VectorMath.Euler(0f, 90f, 0f);
+        flash.Transform.LocalRotation = VectorMath.Euler(0f, 180f, 0f);
         flash.Transform.LocalScale = spec.Blade ? new Vector3(0.05f) : new Vector3(0.12f, 0.12f, 0.3f) * MathF.Max(1f, b * 0.6f);
         flash.AddComponent<MeshFilter>().Mesh = Primitives.Sphere;
         var flashRenderer = flash.AddComponent<MeshRenderer>();
@@ -98,8 +99,8 @@ internal static class GunModels
         {
             var cut = root.AddComponent<BoxCollider>();
             cut.IsTrigger = true;
-            cut.Center = new Vector3(-l * 0.55f, 0.04f, 0f);
-            cut.Size = new Vector3(l * 0.8f, 0.3f, 0.4f);
+            cut.Center = new Vector3(0f, 0.04f, l * 0.55f);
+            cut.Size = new Vector3(0.4f, 0.3f, l * 0.8f);
         }
         if (spec.Pump)
         {
@@ -114,7 +115,7 @@ internal static class GunModels
     private static void PumpPose(AnimationPose pose, float time)
     {
         float back = MathF.Sin(System.Math.Clamp(time / 0.45f, 0f, 1f) * MathF.PI) * 0.08f;
-        pose.Move("Bone01", new Vector3(back, 0f, 0f));
+        pose.Move("Bone01", new Vector3(0f, 0f, -back));
     }
 
     private static Material Lit(string name, Color color) => new(Shader.LitDiffuse, name) { Color = color };

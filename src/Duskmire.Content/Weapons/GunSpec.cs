@@ -3,7 +3,7 @@ using Duskmire.Engine;
 namespace Duskmire.Content.Weapons;
 
 /// <summary>The look of one gun: its size and colours and the parts it carries. The barrel points
-/// along the model's −x, which the weapon mount turns to the avatar's forward.</summary>
+/// along the model's +z and its top is +y, as the avatars' hands expect.</summary>
 internal sealed record GunSpec(
     string Name,
     float Length,

@@ -2,6 +2,7 @@ using Duskmire.Content.Weapons;
 using Duskmire.Engine;
 using Duskmire.Game.Combat;
 using Duskmire.Game.Core;
+using Duskmire.Game.Frontend;
 using Duskmire.Game.Tests.World;
 using Duskmire.Game.World;
 
@@ -22,8 +23,21 @@ public abstract class WeaponTestBase : WorldTestBase
         foreach (var w in State.GetWeapons()) w.IsSelectedForBattle = Array.IndexOf(battle, w.Name) >= 0;
         level.Register(host.Runtime);
         Assert.True(host.LoadScene(LevelFixture.SceneName));
-        WeaponResources.Fill(SceneObject.Find(ResourceConfigScript.OBJECT_NAME)!.GetComponent<ResourceConfigScript>()!);
+        var rc = SceneObject.Find(ResourceConfigScript.OBJECT_NAME)!.GetComponent<ResourceConfigScript>()!;
+        WeaponResources.Fill(rc);
+        GiveAimingHand(rc.human!);
         host.RunFrames(1);
+    }
+
+    /// <summary>A hand raised to aim at shoulder height, turned so that a gun hung with the mount's
+    /// rotation points its barrel along the avatar's forward.</summary>
+    private static void GiveAimingHand(SceneObject avatar)
+    {
+        if (avatar.GetComponent<PartWeapon>() != null) return;
+        var hand = new SceneObject("Hand", avatar.Transform);
+        hand.Transform.LocalPosition = new Vector3(0.3f, 1.4f, 0.3f);
+        hand.Transform.LocalRotation = Quaternion.Inverse(VectorMath.Euler(0f, 270f, 180f));
+        avatar.AddComponent<PartWeapon>().m_WeaponPos = hand.Transform;
     }
 
     protected static Weapon Named(string name) => State.GetWeapons().Find(w => w.Name == name)!;
