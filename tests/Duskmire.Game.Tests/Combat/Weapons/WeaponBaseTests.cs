@@ -13,7 +13,7 @@ public sealed class WeaponBaseTests : WeaponTestBase
         var mp5 = Named(GunName.MP5);
         var saw = Named(GunName.SAW);
         Assert.Same(mp5, Player.GetWeapon());
-        Assert.Same(Player.PlayerObject.GetComponent<Frontend.PartWeapon>()!.m_WeaponPos, mp5.Gun!.Transform.Parent);
+        Assert.Same(Player.PlayerObject.GetComponent<Game.Frontend.PartWeapon>()!.m_WeaponPos, mp5.Gun!.Transform.Parent);
         Assert.True(Vector3.Dot(mp5.Gun.Transform.Forward, Player.GetTransform().Forward) > 0.999f);
         Assert.Equal(new Vector3(0f, 0.2f, 0f), mp5.Gun.Transform.LocalPosition);
         Assert.Equal(new Vector3(1.2f), mp5.Gun.Transform.LocalScale);
