@@ -3,8 +3,5 @@ namespace Duskmire.Game.Frontend;
 /// <summary>The click of the live shop screens: the scene's sound manager's button click.</summary>
 public static class ShopSound
 {
-    public static void Click()
-    {
-        // Played by the menus' sound manager once it is part of the hub scene.
-    }
+    public static void Click() => SoundManager.Click();
 }
