@@ -58,7 +58,7 @@ public static class EnemyBuilder
         if (look.Type == EnemyType.E_TANK) root.AddComponent<FatZombieControllerHitScript>();
 
         var animation = root.AddComponent<Animation>();
-        foreach (var clip in EnemyClips.Create(hip, 0.35f * h)) animation.AddClip(clip);
+        foreach (var clip in EnemyClips.Create(hip, 0.35f * h, look.Type == EnemyType.E_TANK ? 50f : 15f)) animation.AddClip(clip);
         animation.Clip = animation[AnimationName.ENEMY_IDLE]!.Clip;
         animation.WrapMode = WrapMode.Loop;
 

@@ -19,9 +19,10 @@ public static class EnemyClips
     public const float RushEndLength = 1f;
     public const float JumpEndLength = 0.4f;
 
-    /// <summary>The clips of a figure whose hips stand <paramref name="hip"/> above its feet and whose
-    /// lunge carries the body <paramref name="lunge"/> forward.</summary>
-    public static IReadOnlyList<AnimationClip> Create(float hip, float lunge)
+    /// <summary>The clips of a figure whose hips stand <paramref name="hip"/> above its feet, whose
+    /// lunge carries the body <paramref name="lunge"/> forward, and whose hands come down by
+    /// <paramref name="strikeDrop"/> degrees from overhead as they strike (a tall figure strikes lower).</summary>
+    public static IReadOnlyList<AnimationClip> Create(float hip, float lunge, float strikeDrop)
     {
         var clips = new List<AnimationClip>
         {
@@ -30,7 +31,7 @@ public static class EnemyClips
             new(AnimationName.ENEMY_RUN01, 1f, WrapMode.Loop, (p, t) => Walk(p, t / 1f, 22f, 18f)),
             new(AnimationName.ENEMY_RUN02, 1.2f, WrapMode.Loop, (p, t) => Walk(p, t / 1.2f, 18f, 26f)),
             new(AnimationName.ENEMY_RUN03, 1.4f, WrapMode.Loop, (p, t) => Limp(p, t / 1.4f)),
-            new(AnimationName.ENEMY_ATTACK, AttackLength, WrapMode.ClampForever, (p, t) => Attack(p, t / AttackLength, lunge)),
+            new(AnimationName.ENEMY_ATTACK, AttackLength, WrapMode.ClampForever, (p, t) => Attack(p, t / AttackLength, lunge, strikeDrop)),
             new(AnimationName.ENEMY_GOTHIT, DamageLength, WrapMode.Once, (p, t) => Flinch(p, t / DamageLength)),
             new(AnimationName.ENEMY_DEATH1, DeathLength, WrapMode.ClampForever, (p, t) => Fall(p, t / DeathLength, hip)),
             new(AnimationName.ENEMY_RUSHINGSTART, RushStartLength, WrapMode.ClampForever, (p, t) => WindUp(p, t / RushStartLength)),
@@ -81,14 +82,14 @@ public static class EnemyClips
         p.Rotate("RightArm", -60f + 10f * s, 0f, 0f);
     }
 
-    private static void Attack(AnimationPose p, float u, float lunge)
+    private static void Attack(AnimationPose p, float u, float lunge, float strikeDrop)
     {
         float reach = Bump(u, 0.2f, 0.9f);
         float raise = u < 0.2f ? u / 0.2f : 1f;
         p.Move("Hips", new Vector3(0f, 0f, lunge * reach));
         p.Rotate("Torso", 25f * reach, 0f, 0f);
-        p.Rotate("LeftArm", -60f - 40f * raise + 15f * reach, 0f, 0f);
-        p.Rotate("RightArm", -60f - 40f * raise + 15f * reach, 0f, 0f);
+        p.Rotate("LeftArm", -60f - 40f * raise + strikeDrop * reach, 0f, 0f);
+        p.Rotate("RightArm", -60f - 40f * raise + strikeDrop * reach, 0f, 0f);
         p.Rotate("LeftLeg", -20f * reach, 0f, 0f);
         p.Rotate("RightLeg", 15f * reach, 0f, 0f);
     }
