@@ -39,13 +39,16 @@ internal static class GunModels
         new(GunName.SAW, 0.8f, 1.6f, Orange, Chrome, Stock: false, Magazine: false, Blade: true),
     ];
 
-    public static SceneObject Build(GunSpec spec, AudioClip shot)
+    public static SceneObject Build(GunSpec spec, AudioClip? shot)
     {
         var root = SceneObject.CreateTemplate(spec.Name);
         root.Layer = PhysicsLayer.PLAYER_WEAPON;
-        var audio = root.AddComponent<AudioSource>();
-        audio.Clip = shot;
-        audio.PlayOnAwake = false;
+        if (shot != null)
+        {
+            var audio = root.AddComponent<AudioSource>();
+            audio.Clip = shot;
+            audio.PlayOnAwake = false;
+        }
 
         float l = spec.Length;
         float b = spec.Bore;

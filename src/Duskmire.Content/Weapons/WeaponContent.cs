@@ -16,8 +16,14 @@ public sealed class WeaponContent : IContentModule
         foreach (var spec in GunModels.Specs)
         {
             var s = spec;
+            // The launcher makes no sound of its own.
+            if (s.Name == GunName.RPG)
+            {
+                runtime.Resources.Register(s.Name, () => GunModels.Build(s, null));
+                continue;
+            }
             runtime.Resources.Register(SoundName(s.Name), () => Sound(s.Name));
-            runtime.Resources.Register(s.Name, () => GunModels.Build(s, Runtime.Current.Resources.Load<AudioClip>(SoundName(s.Name))!));
+            runtime.Resources.Register(s.Name, () => GunModels.Build(s, Runtime.Current.Resources.Load<AudioClip>(SoundName(s.Name))));
         }
         foreach (var (name, build) in WeaponEffects.All) runtime.Resources.Register(name, build);
     }
@@ -33,8 +39,6 @@ public sealed class WeaponContent : IContentModule
         GunName.GATLIN => GunSounds.GatlingBurst(SoundName(gun)),
         GunName.LASERGUN => GunSounds.LaserHum(SoundName(gun)),
         GunName.SNIPER => GunSounds.LockBeep(SoundName(gun)),
-        GunName.SAW => GunSounds.SawBuzz(SoundName(gun)),
-        // The launcher makes no sound of its own; the rocket's burst is heard in its blast.
-        _ => GunSounds.RifleShot(SoundName(gun), 0.5f),
+        _ => GunSounds.SawBuzz(SoundName(gun)),
     };
 }

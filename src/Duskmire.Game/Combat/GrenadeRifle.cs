@@ -34,7 +34,7 @@ public class GrenadeRifle : Weapon
     public override void Fire(float deltaTime)
     {
         if (Time.Now - lastShootTime < attackFrenquency || bulletCount == 0 || rightGun == null) return;
-        var aim = AimPoint(50f, AIM_MASK, out _);
+        var aim = AimPoint(50f, AIM_MASK, out _, reticleOnly: true);
         aim.Y *= 2f;
         aimTarget = aim;
         var u = (aimTarget - rightGun.Position).Normalized();

@@ -12,6 +12,7 @@ public partial class LaserGun
     private const float DRAIN_PER_SECOND = 20f;
 
     protected SceneObject? laserObj;
+    private Collider? laserCollider;
     protected Vector3 laserStartScale;
     protected float lastLaserHitInitiatTime;
 
@@ -49,7 +50,7 @@ public partial class LaserGun
         if (rightGun == null) return;
         SetGunFire(true);
         var muzzle = Muzzle;
-        aimTarget = AimPoint(50f, AIM_MASK, out _);
+        aimTarget = AimPoint(50f, AIM_MASK, out _, reticleOnly: true);
         var u = (aimTarget - muzzle.Position).Normalized();
         // The beam's life of 8 s can end it in a long burst; the next shot makes a new one.
         if (laserObj != null && laserObj.IsDestroyed) laserObj = null;
@@ -57,6 +58,7 @@ public partial class LaserGun
         {
             laserObj = SceneObject.Instantiate(rConf.laser, muzzle.Position, VectorMath.LookRotation(u));
             laserStartScale = laserObj.Transform.LocalScale;
+            laserCollider = laserObj.GetComponent<Collider>();
             var ps = laserObj.GetComponent<ProjectileScript>();
             if (ps != null)
             {
@@ -79,7 +81,7 @@ public partial class LaserGun
         sbulletCount = System.Math.Clamp(sbulletCount - DRAIN_PER_SECOND * deltaTime, 0f, maxCapacity);
 
         var muzzle = Muzzle;
-        aimTarget = AimPoint(50f, BEAM_STOP_MASK, out bool hit);
+        aimTarget = AimPoint(50f, BEAM_STOP_MASK, out bool hit, reticleOnly: true);
         var u = (aimTarget - muzzle.Position).Normalized();
         float length = Vector3.Distance(muzzle.Position, aimTarget);
         var beam = laserObj.Transform;
@@ -102,10 +104,9 @@ public partial class LaserGun
         }
 
         if (!CouldMakeNextShoot()) return;
-        var beamCollider = laserObj.GetComponent<Collider>();
-        if (beamCollider != null && gameScene != null)
+        if (laserCollider != null && gameScene != null)
         {
-            var beamBounds = beamCollider.Bounds;
+            var beamBounds = laserCollider.Bounds;
             foreach (var box in gameScene.GetWoodBoxes())
             {
                 if (!IsLiveBox(box)) continue;

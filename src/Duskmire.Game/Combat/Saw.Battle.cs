@@ -9,6 +9,7 @@ public partial class Saw
 {
     private readonly HitScanPools pools = new();
     protected SceneObject? fireTrail;
+    private Collider? sawCollider;
 
     public override void Init()
     {
@@ -16,6 +17,7 @@ public partial class Saw
         hitForce = 20f;
         fireTrail = SceneObject.Find("muzzleFlash");
         FindGunFire();
+        sawCollider = gun?.GetComponentInChildren<Collider>(true);
         // Built and retired like the rifle's, though the saw never throws anything from them.
         if (rConf != null) pools.Build(rConf, 4);
     }
@@ -49,7 +51,6 @@ public partial class Saw
     public override void Fire(float deltaTime)
     {
         if (shootAudio != null && !shootAudio.IsPlaying) AudioPlayer.PlayAudio(shootAudio);
-        var sawCollider = gun?.GetComponentInChildren<Collider>(true);
         if (sawCollider != null && gameScene != null)
         {
             var sawBounds = sawCollider.Bounds;

@@ -167,8 +167,9 @@ public abstract partial class Weapon
     public virtual bool CouldMakeNextShoot() => attackFrenquency < Time.Now - lastShootTime;
 
     /// <summary>The ray from the camera through the reticle, or, under the top-down camera, along the
-    /// player's facing. <paramref name="depth"/> is the depth of the screen point the ray passes through.</summary>
-    protected bool BuildAimRay(float depth, out Ray ray)
+    /// player's facing (unless the kind aims through the reticle only, when there is no ray).
+    /// <paramref name="depth"/> is the depth of the screen point the ray passes through.</summary>
+    protected bool BuildAimRay(float depth, out Ray ray, bool reticleOnly = false)
     {
         if (gameCamera != null && gameCamera.GetCameraType() == CameraType.TPSCamera && cameraComponent != null)
         {
@@ -181,7 +182,7 @@ public abstract partial class Weapon
             ray = new Ray(origin, dir);
             return true;
         }
-        if (player != null)
+        if (player != null && !reticleOnly)
         {
             var t = player.GetTransform();
             ray = new Ray(t.Position + new Vector3(0f, 0.5f, 0f), t.Forward);
@@ -200,10 +201,10 @@ public abstract partial class Weapon
     }
 
     /// <summary>Casts the aim ray against a mask; the aim point is the hit point or the far point.</summary>
-    protected Vector3 AimPoint(float depth, int mask, out bool hit)
+    protected Vector3 AimPoint(float depth, int mask, out bool hit, bool reticleOnly = false)
     {
         hit = false;
-        if (BuildAimRay(depth, out var ray) && Physics.Raycast(ray, out var h, RAY_LENGTH, mask))
+        if (BuildAimRay(depth, out var ray, reticleOnly) && Physics.Raycast(ray, out var h, RAY_LENGTH, mask))
         {
             hit = true;
             return h.Point;
