@@ -12,7 +12,7 @@ namespace Duskmire.Game.Frontend;
 /// panels hold. None of the panels is put on the root: the root holds only the loading panel (and
 /// clears the screen to black under the live screens).
 /// </summary>
-public sealed class ArenaMenuUI : Component, UIHandler
+public sealed class ArenaMenuUI : Component, UIHandler, IShopHub
 {
     public const string OBJECT_NAME = "ArenaMenuUI";
     public const float FIRST_PLAY_HOLD_SECONDS = 1.5f;
@@ -20,8 +20,6 @@ public sealed class ArenaMenuUI : Component, UIHandler
     private UIManager? m_UIManager;
     private UIPanel?[] panels = new UIPanel?[MenuName.MENU_COUNT];
     public ArenaMenuPanel? m_arenamenu;
-    // Entries UPGRADE, EQUIPMENT and AVATAR hold the weapon, equipment and avatar rules; until those
-    // screens exist here they are plain placeholder panels, and their typed references are missing.
     private readonly AudioPlayer audioPlayer = new();
     private LoadingPanel? loadingPanel;
     private float startTime;
@@ -29,6 +27,13 @@ public sealed class ArenaMenuUI : Component, UIHandler
     public static ArenaMenuUI? GetInstance() => SceneObject.Find(OBJECT_NAME)?.GetComponent<ArenaMenuUI>();
 
     public UIPanel? GetPanel(int panelID) => panels[panelID];
+
+    // The rules the live shop screens call: weapon purchase and upgrade, equipment, avatars.
+    public WeaponUpgradeUI? m_weaponeScript { get; private set; }
+    public EquipmentUI? m_UIquipe { get; private set; }
+    public AvatarUI? m_CharacterUI { get; private set; }
+
+    public void HideArenaMenu() => m_arenamenu?.HideAll();
 
     public AudioPlayer GetAudioPlayer() => audioPlayer;
 
@@ -56,9 +61,9 @@ public sealed class ArenaMenuUI : Component, UIHandler
             yield return new WaitForSeconds(FIRST_PLAY_HOLD_SECONDS - passed);
         GameApp.GetInstance().ClearScene();
         panels[MenuName.ARENA] = new ArenaMenuPanel();
-        panels[MenuName.UPGRADE] = new UIPanel();
-        panels[MenuName.EQUIPMENT] = new UIPanel();
-        panels[MenuName.AVATAR] = new UIPanel();
+        panels[MenuName.UPGRADE] = m_weaponeScript = new WeaponUpgradeUI();
+        panels[MenuName.EQUIPMENT] = m_UIquipe = new EquipmentUI();
+        panels[MenuName.AVATAR] = m_CharacterUI = new AvatarUI();
         panels[MenuName.SHOP] = new ShopUI();
         m_arenamenu = (ArenaMenuPanel)panels[MenuName.ARENA]!;
         var audio = Transform.Find("Audio");
