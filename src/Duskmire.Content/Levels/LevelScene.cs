@@ -1,3 +1,4 @@
+using Duskmire.Content.Hud;
 using Duskmire.Content.Items;
 using Duskmire.Content.Levels.Maps;
 using Duskmire.Content.Overlays;
@@ -100,12 +101,7 @@ public static class LevelScene
 
     private static void BuildGui()
     {
-        var gui = new SceneObject(GameUIScript.OBJECT_NAME);
-        gui.AddComponent<GameUIScript>();
-        var hud = gui.AddComponent<UIIngame>();
-        var gameOver = new SceneObject("GameOverPanel", gui.Transform);
-        gameOver.SetActive(false);
-        hud.m_panelGameOver = gameOver;
+        HudBuilder.Build(new SceneObject(GameUIScript.OBJECT_NAME));
     }
 
     private static SceneObject? Overlay(string name, Transform camera)

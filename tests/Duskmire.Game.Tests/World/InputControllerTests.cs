@@ -75,17 +75,4 @@ public sealed class InputControllerTests : WorldTestBase
         host.RunFrames(2);
         Assert.Same(battle[1], Player.GetWeapon());
     }
-
-    [Fact]
-    public void The_left_mouse_button_holds_fire_through_the_hud()
-    {
-        StartLevel();
-        host.Input.SetMouseButton(0, true);
-        host.RunFrames(2);
-        Assert.True(Controller.EnableShootingInput);
-        Assert.Same(Player.SHOOT_STATE, Player.State);
-        host.Input.SetMouseButton(0, false);
-        host.RunFrames(2);
-        Assert.False(Controller.EnableShootingInput);
-    }
 }

@@ -1,0 +1,13 @@
+using Duskmire.Engine;
+
+namespace Duskmire.Content.Hud;
+
+/// <summary>Registers the battle HUD's picture atlas.</summary>
+public sealed class HudContent : IContentModule
+{
+    public void Register(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        HudSprites.Register(runtime);
+    }
+}

@@ -1,0 +1,92 @@
+using Duskmire.Engine;
+using Duskmire.Game.Core;
+
+namespace Duskmire.Content.Hud;
+
+/// <summary>
+/// The battle HUD's pictures, painted into one atlas so the HUD draws in one batch: a silhouette for
+/// each configured weapon (cells of 128 × 48 from the top) and a head-and-shoulders portrait for each
+/// avatar (cells of 64 × 64 below them), each in a colour of its own.
+/// </summary>
+public static class HudSprites
+{
+    public const string ATLAS = "HudAtlas";
+    public const int Size = 512;
+    public const int GunWidth = 128;
+    public const int GunHeight = 48;
+    public const int PortraitSize = 64;
+    private const int GunColumns = Size / GunWidth;
+    private const int PortraitTop = 4 * GunHeight;
+
+    /// <summary>The configuration's weapon names in the order their cells stand in.</summary>
+    public static readonly string[] GunNames =
+    {
+        GunName.MP5, GunName.M4, GunName.WINCHESTER1200, GunName.AK47, GunName.REMINGTON870, GunName.P90,
+        GunName.GATLIN, GunName.RPG, GunName.SAW, GunName.AUG, GunName.XM1014, GunName.LASERGUN, GunName.SNIPER,
+    };
+
+    public static void Register(Runtime runtime) => runtime.Resources.Register(ATLAS, Paint);
+
+    public static Rect GunCell(int i) => new(i % GunColumns * GunWidth, i / GunColumns * GunHeight, GunWidth, GunHeight);
+
+    public static Rect PortraitCell(int avatar) => new(avatar * PortraitSize, PortraitTop, PortraitSize, PortraitSize);
+
+    private static Texture Paint()
+    {
+        var t = new Texture(ATLAS, Size, Size);
+        t.Fill(Color.Clear);
+        for (int i = 0; i < GunNames.Length; i++) Gun(t, GunCell(i), Hue(i, GunNames.Length));
+        for (int a = 0; a < (int)AvatarType.AvatarCount; a++) Portrait(t, PortraitCell(a), Hue(a, (int)AvatarType.AvatarCount));
+        t.Apply();
+        return t;
+    }
+
+    // A side view: stock, body, barrel and grip, darker outline along the bottom.
+    private static void Gun(Texture t, Rect cell, Color c)
+    {
+        int x = (int)cell.X, y = (int)cell.Y;
+        Block(t, x + 6, y + 16, 26, 14, c * 0.8f);
+        Block(t, x + 32, y + 12, 50, 18, c);
+        Block(t, x + 82, y + 17, 40, 7, c * 0.9f);
+        Block(t, x + 46, y + 30, 12, 14, c * 0.7f);
+        Block(t, x + 32, y + 29, 50, 2, Color.Black);
+    }
+
+    private static void Portrait(Texture t, Rect cell, Color c)
+    {
+        int x = (int)cell.X, y = (int)cell.Y;
+        Block(t, x, y, PortraitSize, PortraitSize, new Color(0.1f, 0.1f, 0.12f, 0.85f));
+        Block(t, x + 10, y + 44, 44, 20, c);
+        var skin = new Color(0.86f, 0.7f, 0.56f);
+        for (int py = 0; py < 28; py++)
+            for (int px = 0; px < 28; px++)
+            {
+                float dx = px - 13.5f, dy = py - 13.5f;
+                if (dx * dx + dy * dy <= 14f * 14f) t.SetPixel(x + 18 + px, y + 14 + py, skin);
+            }
+        Block(t, x + 18, y + 10, 28, 8, c * 0.7f);
+    }
+
+    private static void Block(Texture t, int x, int y, int w, int h, Color c)
+    {
+        c = new Color(MathUtil.Clamp01(c.R), MathUtil.Clamp01(c.G), MathUtil.Clamp01(c.B), 1f);
+        for (int py = y; py < y + h; py++)
+            for (int px = x; px < x + w; px++) t.SetPixel(px, py, c);
+    }
+
+    private static Color Hue(int i, int n)
+    {
+        float h = i / (float)n * 6f;
+        int s = (int)h;
+        float f = h - s;
+        return s switch
+        {
+            0 => new Color(1, f, 0.25f),
+            1 => new Color(1 - f, 1, 0.25f),
+            2 => new Color(0.25f, 1, f),
+            3 => new Color(0.25f, 1 - f, 1),
+            4 => new Color(f, 0.25f, 1),
+            _ => new Color(1, 0.25f, 1 - f),
+        };
+    }
+}
