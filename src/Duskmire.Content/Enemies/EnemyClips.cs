@@ -17,7 +17,9 @@ public static class EnemyClips
     public const float DeathLength = 1.2f;
     public const float RushStartLength = 1f;
     public const float RushEndLength = 1f;
-    public const float JumpEndLength = 0.4f;
+    // The landing clip starts as the leap comes down through 1.7 units and the strike waits for the
+    // floor, so the clip lasts out the rest of any leap's fall before the Hunter stands again.
+    public const float JumpEndLength = 1f;
 
     /// <summary>The clips of a figure whose hips stand <paramref name="hip"/> above its feet, whose
     /// lunge carries the body <paramref name="lunge"/> forward, and whose hands come down by
@@ -39,7 +41,7 @@ public static class EnemyClips
             new(AnimationName.ENEMY_RUSHINGEND, RushEndLength, WrapMode.ClampForever, (p, t) => Slam(p, t / RushEndLength, lunge)),
             new(AnimationName.ENEMY_JUMPSTART, 0.3f, WrapMode.ClampForever, (p, t) => Crouch(p, MathF.Min(1f, t / 0.3f), hip)),
             new(AnimationName.ENEMY_JUMPING, 0.5f, WrapMode.Loop, (p, t) => Tuck(p, t / 0.5f)),
-            new(AnimationName.ENEMY_JUMPGEND, JumpEndLength, WrapMode.ClampForever, (p, t) => Crouch(p, 1f - MathF.Min(1f, t / JumpEndLength), hip)),
+            new(AnimationName.ENEMY_JUMPGEND, JumpEndLength, WrapMode.ClampForever, (p, t) => Crouch(p, MathUtil.Clamp01((JumpEndLength - t) / (0.35f * JumpEndLength)), hip)),
         };
         return clips;
     }
