@@ -46,7 +46,7 @@ internal static class WeaponEffects
         c.Size = new Vector3(20f, 20f, 60f);
         var glow = Primitives.CreateObject(PrimitiveType.Cube, "Beam", t.Transform, new Material(Shader.Additive, "laser_M") { Color = new Color(0.3f, 0.9f, 1f) });
         glow.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
-        glow.Transform.LocalScale = new Vector3(1f, 1f, 60f);
+        glow.Transform.LocalScale = new Vector3(12f, 12f, 60f);
         t.AddComponent<ProjectileScript>();
         t.AddComponent<LaserTrembleScript>();
         return t;
