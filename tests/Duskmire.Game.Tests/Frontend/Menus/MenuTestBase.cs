@@ -16,6 +16,14 @@ public abstract class MenuTestBase : CoreTestBase
     /// <summary>Presses mouse button 0 on the middle of the named screen object and lets it go a frame later.</summary>
     protected void Click(string name)
     {
+        Press(name);
+        // A handler's scene load happens at the next frame's load point.
+        host.RunFrames(1);
+    }
+
+    /// <summary>As <see cref="Click"/>, but stops on the frame whose pointer pass ran the handler.</summary>
+    protected void Press(string name)
+    {
         host.RunFrames(1);
         var rect = Obj(name).GetComponent<UiElement>()!.DesignRect;
         Assert.True(rect.Width > 0, name + " is not laid out on a live screen");
@@ -23,8 +31,6 @@ public abstract class MenuTestBase : CoreTestBase
         host.Input.SetMouseButton(0, true);
         host.RunFrames(1);
         host.Input.SetMouseButton(0, false);
-        host.RunFrames(1);
-        // A handler's scene load happens at the next frame's load point.
         host.RunFrames(1);
     }
 
@@ -34,6 +40,8 @@ public abstract class MenuTestBase : CoreTestBase
         Assert.True(host.LoadScene(scene));
         host.RunFrames(1);
     }
+
+    protected static UiText Label(string name) => Obj(name).GetComponent<UiText>()!;
 
     protected void RunUntilScene(string scene, int maxFrames = 200) => host.RunUntil(() => Scenes.ActiveName == scene, maxFrames);
 

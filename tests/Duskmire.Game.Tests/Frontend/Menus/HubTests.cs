@@ -1,0 +1,140 @@
+using Duskmire.Engine;
+using Duskmire.Game.Core;
+using Duskmire.Game.Frontend;
+using Duskmire.UIToolkit;
+
+namespace Duskmire.Game.Tests.Frontend.Menus;
+
+/// <summary>The hub scene: its way back, its two dialogs and its cash-pack panel.</summary>
+public sealed class HubTests : MenuTestBase
+{
+    private void OpenHubOnDay4()
+    {
+        NewGame();
+        State.LevelNum = 4;
+        State.FirstTimeGame = false;
+        Open(SceneName.ARENA_MENU);
+        host.RunUntil(() => ArenaMenuUI.GetInstance()!.GetPanel(MenuName.SHOP) != null, 20);
+    }
+
+    private static T DialogOf<T>(string owner) where T : UIControl
+        => Assert.IsType<T>(Assert.Single(Obj(owner).GetComponent<UIManager>()!.Controls));
+
+    [Theory]
+    [InlineData(true, 1.5f)]
+    [InlineData(false, 0.25f)]
+    public void The_hub_shows_loading_and_a_tip_even_on_a_first_play_and_holds_its_panels_only_then(bool firstPlay, float builtAfter)
+    {
+        NewGame();
+        State.FirstTimeGame = firstPlay;
+        Open(SceneName.ARENA_MENU);
+        float started = host.Runtime.Clock.Time;
+        var hub = ArenaMenuUI.GetInstance()!;
+        var loading = Assert.IsType<LoadingPanel>(Assert.Single(hub.Root!.Controls));
+        Assert.Contains(loading.LoadingText, loading.Controls);
+        Assert.Contains(loading.Description.GetText(), AvatarInfo.TIPS_INO);
+
+        for (int id = 0; id < MenuName.MENU_COUNT; id++) Assert.Null(hub.GetPanel(id));
+        host.RunUntil(() => hub.GetPanel(MenuName.SHOP) != null, 20);
+        Assert.Equal(builtAfter, host.Runtime.Clock.Time - started, 3);
+        Assert.IsType<ArenaMenuPanel>(hub.GetPanel(MenuName.ARENA));
+        Assert.Same(hub.GetPanel(MenuName.ARENA), hub.m_arenamenu);
+    }
+
+    [Fact]
+    public void Back_saves_the_progress_and_loads_the_scene_named_on_the_button()
+    {
+        OpenHubOnDay4();
+        Assert.False(SaveFile.Exists());
+        Click("BackButton");
+        Assert.Equal(SceneName.MAP, Scenes.ActiveName);
+        Assert.True(SaveFile.Exists());
+        GameApp.ResetForTests();
+        Assert.True(App.Load());
+        Assert.Equal(4, State.LevelNum);
+    }
+
+    [Fact]
+    public void Review_yes_lifts_the_score_past_the_prompt_values_saves_and_opens_the_review_page()
+    {
+        OpenHubOnDay4();
+        State.AddScore(3 - State.GetScore());
+        var owner = ReviewDialogUI.GetInstance()!;
+        var dialog = DialogOf<ReviewDialog>(ReviewDialogUI.OBJECT_NAME);
+        Assert.False(owner.IsVisible());
+        owner.ShowDialog();
+        Assert.True(owner.IsVisible());
+
+        dialog.HandleEvent(dialog.YesButton!, 0, 0, 0);
+        Assert.False(owner.IsVisible());
+        Assert.Equal(1003, State.GetScore());
+        Assert.True(SaveFile.Exists());
+        Assert.Equal(WebAddresses.DEFAULT_REVIEW, Assert.Single(((LoggedWebPageOpener)host.Runtime.WebPages.Opener).Opened));
+    }
+
+    [Fact]
+    public void Review_no_only_hides_the_dialog()
+    {
+        OpenHubOnDay4();
+        State.AddScore(6 - State.GetScore());
+        var owner = ReviewDialogUI.GetInstance()!;
+        var dialog = DialogOf<ReviewDialog>(ReviewDialogUI.OBJECT_NAME);
+        owner.ShowDialog();
+        dialog.HandleEvent(dialog.NoButton!, 0, 0, 0);
+        Assert.False(owner.IsVisible());
+        Assert.Equal(6, State.GetScore());
+        Assert.False(SaveFile.Exists());
+        Assert.Empty(((LoggedWebPageOpener)host.Runtime.WebPages.Opener).Opened);
+    }
+
+    [Fact]
+    public void The_money_dialog_says_short_on_money_and_its_yes_asks_for_a_video()
+    {
+        OpenHubOnDay4();
+        new SceneObject("ADSvIDEO").AddComponent<ADSvIDEO>();
+        host.RunFrames(1);
+        var owner = TopDialogUI.GetInstance()!;
+        var dialog = DialogOf<IAPDialog>(TopDialogUI.OBJECT_NAME);
+        Assert.Equal(IAPDialog.NOT_ENOUGH_CASH, dialog.Text.GetText());
+        Assert.False(dialog.NoButton!.Enable);
+        int cash = State.GetCash();
+
+        owner.ShowDialog();
+        dialog.HandleEvent(dialog.CloseButton!, 0, 0, 0);
+        Assert.False(dialog.Visible);
+        Assert.Equal(0, host.Runtime.Adverts.Video.ShowCount);
+
+        owner.ShowDialog();
+        dialog.HandleEvent(dialog.YesButton!, 0, 0, 0);
+        Assert.False(dialog.Visible);
+        Assert.Equal(1, host.Runtime.Adverts.Video.ShowCount);
+        Assert.InRange(State.GetCash() - cash, 2000, 2999);
+    }
+
+    [Fact]
+    public void The_cash_pack_panel_has_two_pages_and_its_arrows_stop_at_the_ends()
+    {
+        OpenHubOnDay4();
+        var shop = Assert.IsType<ShopUI>(ArenaMenuUI.GetInstance()!.GetPanel(MenuName.SHOP));
+        var catalogue = new Duskmire.Game.Core.Shop();
+        catalogue.CreateIAPShopData();
+        var cash = catalogue.GetIAPList()[(int)IAPType.Cash]!;
+        Assert.False(shop.Visible);
+
+        shop.HandleEvent(shop.LeftArrow, 0, 0, 0);
+        Assert.Equal(0, shop.Page);
+        for (int i = 0; i < 3; i++) Assert.Equal(cash[i].Desc, shop.ItemTexts[i].GetText());
+        Assert.True(shop.ItemButtons[2].Visible && shop.ItemButtons[2].Enable);
+
+        shop.HandleEvent(shop.RightArrow, 0, 0, 0);
+        shop.HandleEvent(shop.RightArrow, 0, 0, 0);
+        Assert.Equal(1, shop.Page);
+        Assert.Equal(cash[3].Desc, shop.ItemTexts[0].GetText());
+        Assert.Equal(cash[4].Desc, shop.ItemTexts[1].GetText());
+        Assert.False(shop.ItemButtons[2].Visible || shop.ItemButtons[2].Enable || shop.ItemTexts[2].Visible || shop.ItemTexts[2].Enable);
+
+        shop.HandleEvent(shop.LeftArrow, 0, 0, 0);
+        Assert.Equal(0, shop.Page);
+        Assert.True(shop.ItemButtons[2].Visible && shop.ItemTexts[2].Enable);
+    }
+}
