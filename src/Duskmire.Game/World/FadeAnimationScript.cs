@@ -71,10 +71,11 @@ public sealed class FadeAnimationScript : Component, IUpdate
         var mat = Mat;
         if (enableAlphaAnimation && mat != null)
         {
-            float s = Sign(endColor.A - startColor.A);
+            // A sign of 0 counts as +1, so a fade between equal alphas ends at its first step.
+            float s = MathUtil.Sign(endColor.A - startColor.A);
             var c = mat.GetColor(colorPropertyName);
             float a = c.A + s * animationSpeed * deltaTime;
-            if (Sign(endColor.A - a) != s)
+            if (MathUtil.Sign(endColor.A - a) != s)
             {
                 enableAlphaAnimation = false;
                 a = endColor.A;
@@ -84,7 +85,4 @@ public sealed class FadeAnimationScript : Component, IUpdate
         }
         deltaTime = 0f;
     }
-
-    // A sign of 0 counts as +1, so a fade between equal alphas ends at its first step.
-    private static float Sign(float v) => v >= 0f ? 1f : -1f;
 }
