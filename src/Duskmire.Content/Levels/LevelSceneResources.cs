@@ -10,8 +10,8 @@ namespace Duskmire.Content.Levels;
 
 /// <summary>
 /// Registers "ResourceConfig", the scene's table of templates that the first scene lacking one copies
-/// and keeps across loads: the eight avatars, the configuration text and the reticle. Enemies, guns,
-/// effects and pickups join the table with the issues that bring them.
+/// and keeps across loads: the eight avatars, the configuration text and the reticle, then the guns and
+/// weapon effects, the enemies and the pickups, each filled in by its own content.
 /// </summary>
 public sealed class LevelSceneResources : IContentModule
 {
