@@ -43,13 +43,13 @@ public sealed class ItemScript : Component, IUpdate, ITriggerEnter
             if (moveUp)
             {
                 float top = floorY + HighPos;
-                p.Y = Toward(p.Y, top, step);
+                p.Y = MathUtil.MoveTowards(p.Y, top, step);
                 if (p.Y >= top) moveUp = false;
             }
             else
             {
                 float bottom = floorY + LowPos;
-                p.Y = Toward(p.Y, bottom, step);
+                p.Y = MathUtil.MoveTowards(p.Y, bottom, step);
                 if (p.Y <= bottom) moveUp = true;
             }
             Transform.Position = p;
@@ -71,7 +71,4 @@ public sealed class ItemScript : Component, IUpdate, ITriggerEnter
         player.OnPickUp(itemType);
         SceneObject.Destroy(SceneObject);
     }
-
-    private static float Toward(float from, float to, float maxStep)
-        => MathF.Abs(to - from) <= maxStep ? to : from + MathF.Sign(to - from) * maxStep;
 }
