@@ -89,12 +89,14 @@ internal static class GunModels
         model.AddComponent<MeshRenderer>().SharedMaterials = materials;
 
         var muzzle = new Vector3(0f, 0.08f, spec.Tube ? l * 0.95f : l * 0.9f);
+        // The muzzle keeps a unit frame (the Gatling fans its tracers out in it); the glow is its child.
         var flash = new SceneObject("gun_fire_new", root.Transform) { Layer = PhysicsLayer.PLAYER_WEAPON };
         flash.Transform.LocalPosition = muzzle;
         flash.Transform.LocalRotation = VectorMath.Euler(0f, 180f, 0f);
-        flash.Transform.LocalScale = spec.Blade ? new Vector3(0.05f) : new Vector3(0.12f, 0.12f, 0.3f) * MathF.Max(1f, b * 0.6f);
-        flash.AddComponent<MeshFilter>().Mesh = Primitives.Sphere;
-        var flashRenderer = flash.AddComponent<MeshRenderer>();
+        var glow = new SceneObject("Flash", flash.Transform) { Layer = PhysicsLayer.PLAYER_WEAPON };
+        glow.Transform.LocalScale = spec.Blade ? new Vector3(0.05f) : new Vector3(0.12f, 0.12f, 0.3f) * MathF.Max(1f, b * 0.6f);
+        glow.AddComponent<MeshFilter>().Mesh = Primitives.Sphere;
+        var flashRenderer = glow.AddComponent<MeshRenderer>();
         flashRenderer.SharedMaterial = new Material(Shader.Additive, "gun_fire_M") { Color = spec.Name == GunName.LASERGUN ? Cyan : new Color(1f, 0.8f, 0.35f) };
         flashRenderer.Enabled = false;
 

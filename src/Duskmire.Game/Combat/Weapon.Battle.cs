@@ -134,7 +134,7 @@ public abstract partial class Weapon
 
     protected void SetGunFire(bool on)
     {
-        var r = gunfire?.GetComponent<MeshRenderer>();
+        var r = gunfire?.GetComponentInChildren<MeshRenderer>(true);
         if (r != null) r.Enabled = on;
     }
 

@@ -66,7 +66,7 @@ public sealed class ShotGunTests : WeaponTestBase
     public void The_muzzle_flash_goes_off_after_0_2_s_of_FireUpdate_and_at_once_on_release()
     {
         var s = Shotgun();
-        var flash = s.Gun!.Transform.Find("gun_fire_new")!.SceneObject.GetComponent<MeshRenderer>()!;
+        var flash = s.Gun!.Transform.Find("gun_fire_new")!.SceneObject.GetComponentInChildren<MeshRenderer>(true)!;
         s.Fire(0f);
         Assert.True(flash.Enabled);
         host.FrameTime = 0.05f;
