@@ -112,7 +112,7 @@ public sealed class HubTests : MenuTestBase
     }
 
     [Fact]
-    public void The_cash_pack_panel_has_two_pages_and_its_arrows_stop_at_the_ends()
+    public void The_cash_pack_panel_has_two_pages_its_arrows_stop_at_the_ends_and_back_returns_where_it_came_from()
     {
         OpenHubOnDay4();
         var shop = Assert.IsType<ShopUI>(ArenaMenuUI.GetInstance()!.GetPanel(MenuName.SHOP));
@@ -136,5 +136,20 @@ public sealed class HubTests : MenuTestBase
         shop.HandleEvent(shop.LeftArrow, 0, 0, 0);
         Assert.Equal(0, shop.Page);
         Assert.True(shop.ItemButtons[2].Visible && shop.ItemTexts[2].Enable);
+
+        // Back goes to the panel it came from, else to the hub's own panel.
+        var hubPanel = ArenaMenuUI.GetInstance()!.GetPanel(MenuName.ARENA)!;
+        hubPanel.Hide();
+        shop.Show();
+        shop.HandleEvent(shop.ReturnButton, 0, 0, 0);
+        Assert.False(shop.Visible);
+        Assert.True(hubPanel.Visible);
+        var from = ArenaMenuUI.GetInstance()!.GetPanel(MenuName.UPGRADE)!;
+        hubPanel.Hide();
+        shop.SetFromPanel(from);
+        shop.Show();
+        shop.HandleEvent(shop.ReturnButton, 0, 0, 0);
+        Assert.True(from.Visible);
+        Assert.False(hubPanel.Visible);
     }
 }

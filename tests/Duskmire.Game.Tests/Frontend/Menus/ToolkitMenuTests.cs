@@ -40,6 +40,30 @@ public sealed class ToolkitMenuTests : MenuTestBase
     }
 
     [Fact]
+    public void Day_one_marks_the_arena_alone_and_later_days_one_or_two_distinct_maps_half_the_time_each()
+    {
+        NewGame();
+        var panel = OpenMapAndBuildPanels().GetMapUI()!;
+        Assert.Equal(new[] { 0, -1, -1, -1 }, panel.Infection);
+        Assert.Equal(new[] { true, false, false, false }, panel.ZombieAnimations.Select(a => a.Visible));
+
+        State.LevelNum = 2;
+        host.Runtime.Random.Reseed(5);
+        int two = 0;
+        const int starts = 400;
+        for (int n = 0; n < starts; n++)
+        {
+            panel.Start();
+            var marked = panel.Infection.Where(m => m != -1).ToArray();
+            Assert.InRange(marked.Length, 1, 2);
+            Assert.Equal(marked.Length, marked.Distinct().Count());
+            for (int map = 0; map < MapUIPanel.MAP_COUNT; map++) Assert.Equal(marked.Contains(map), panel.ZombieAnimations[map].Visible);
+            if (marked.Length == 2) two++;
+        }
+        Assert.InRange(two, starts / 2 - 50, starts / 2 + 50);
+    }
+
+    [Fact]
     public void The_loading_panel_tells_the_story_on_a_first_play_and_a_tip_otherwise()
     {
         NewGame();
