@@ -33,18 +33,23 @@ public abstract class EnemyTestBase : WorldTestBase
     protected static Vector3 At(float x, float z, float y = Floor) => new(x, y, z);
 
     protected T Spawn<T>(EnemyType type, Vector3 position, bool elite = false, bool grave = false) where T : Enemy, new()
+        => SpawnInto<T>(Scene, Rc, type, position, elite, grave);
+
+    /// <summary>Spawns as the wave driver does: a pooled copy (or a fresh elite copy) named after the
+    /// next id, the kind set up on it, into the live-enemy table.</summary>
+    internal static T SpawnInto<T>(GameScene scene, ResourceConfigScript rc, EnemyType type, Vector3 position, bool elite = false, bool grave = false) where T : Enemy, new()
     {
         var obj = elite
-            ? SceneObject.Instantiate(Rc.enemy_elite[(int)type]!, position, Quaternion.Identity)
-            : Scene.GetEnemyPool(type).CreateObject(position, Quaternion.Identity)!;
+            ? SceneObject.Instantiate(rc.enemy_elite[(int)type]!, position, Quaternion.Identity)
+            : scene.GetEnemyPool(type).CreateObject(position, Quaternion.Identity)!;
         obj.Layer = PhysicsLayer.ENEMY;
-        obj.Name = "E_" + Scene.GetNextEnemyID().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        obj.Name = "E_" + scene.GetNextEnemyID().ToString(System.Globalization.CultureInfo.InvariantCulture);
         var enemy = new T { IsElite = elite };
         enemy.Init(obj);
         enemy.EnemyType = type;
         enemy.Name = obj.Name;
         if (grave) enemy.SetInGrave(true);
-        Scene.GetEnemies().Add(enemy.Name, enemy);
+        scene.GetEnemies().Add(enemy.Name, enemy);
         return enemy;
     }
 
