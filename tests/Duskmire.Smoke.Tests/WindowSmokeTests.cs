@@ -96,7 +96,8 @@ public sealed class WindowSmokeTests
             Assert.Equal((960, 640), (image.Width, image.Height));
             int total = image.Width * image.Height;
 
-            var floor = image.Pixel(200, 600);
+            // Between the HUD's move pad (bottom left) and the avatar's feet.
+            var floor = image.Pixel(320, 560);
             int floorPixels = CountSameHue(image, floor.r, floor.g, floor.b);
             Assert.True(floorPixels > total / 5, $"floor {floor}: {floorPixels} of {total} pixels");
 
