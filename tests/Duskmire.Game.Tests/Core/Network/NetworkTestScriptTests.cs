@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Duskmire.Engine;
+using Duskmire.Engine.Tests.Services;
 using Duskmire.Game.Core;
 using Duskmire.Game.Tests.World;
 
@@ -7,7 +8,7 @@ namespace Duskmire.Game.Tests.Core.Network;
 
 public sealed class NetworkTestScriptTests : WorldTestBase, IDisposable
 {
-    private readonly LoopbackServer server = new();
+    private readonly LocalTestServer server = new();
 
     private NetworkClient Net => host.Runtime.Network;
 
@@ -32,26 +33,25 @@ public sealed class NetworkTestScriptTests : WorldTestBase, IDisposable
         OpenWithConnect();
         host.RunFrames(1);
         server.Accept();
-        LoopbackServer.StepUntil(host, () => host.Logged("Get Connected..."));
+        LocalTestServer.StepUntil(host, () => host.Logged("Get Connected..."));
         Assert.True(Net.IsMessageQueueRunning);
         Assert.True(Net.IsSendingEnabled(0));
 
         server.Send(NetworkProtocol.PlayerConnectedFrame("127.0.0.1", 50123));
-        LoopbackServer.StepUntil(host, () => host.Logged("Player connected from 127.0.0.1:50123"));
+        LocalTestServer.StepUntil(host, () => host.Logged("Player connected from 127.0.0.1:50123"));
 
-        server.Drop();
-        LoopbackServer.StepUntil(host, () => host.Logged("DisConnected..."));
+        server.DropPeer();
+        LocalTestServer.StepUntil(host, () => host.Logged("DisConnected..."));
     }
 
     [Fact]
     public void A_refused_connection_is_one_log_line_and_play_goes_on()
     {
-        int port = server.Port;
-        server.Stop();
+        int port = LocalTestServer.ClosedPort();
         PointAt(port);
         OpenWithConnect();
         host.RunFrames(1);
-        LoopbackServer.StepUntil(host, () => Net.State == NetworkConnectionState.Disconnected);
+        LocalTestServer.StepUntil(host, () => Net.State == NetworkConnectionState.Disconnected);
         float before = Time.Now;
         host.RunFrames(5);
 
@@ -81,8 +81,8 @@ public sealed class NetworkTestScriptTests : WorldTestBase, IDisposable
         Assert.Same(playerObject, view.observed!.SceneObject);
 
         server.Accept();
-        LoopbackServer.StepUntil(host, () => host.Logged("send packets:"));
-        var body = server.ReadBody();
+        LocalTestServer.StepUntil(host, () => host.Logged("send packets:"));
+        var body = server.ReadFrame();
         var sent = new float[7];
         for (int i = 0; i < 7; i++) sent[i] = BinaryPrimitives.ReadSingleLittleEndian(body.AsSpan(5 + 4 * i));
         var place = playerObject.Transform.LocalPosition;
@@ -95,7 +95,7 @@ public sealed class NetworkTestScriptTests : WorldTestBase, IDisposable
         BinaryPrimitives.WriteSingleLittleEndian(elsewhere, 500f);
         server.Send(NetworkProtocol.StateFrame(view.ViewId, elsewhere));
         int before = host.LogLines.Count;
-        LoopbackServer.StepUntil(host, () => host.LogLines.Count > before + 3);
+        LocalTestServer.StepUntil(host, () => host.LogLines.Count > before + 3);
         Assert.True(playerObject.Transform.LocalPosition.X < 100f);
         Assert.DoesNotContain(host.LogLines, l => l.text.StartsWith("Network:", StringComparison.Ordinal));
     }
