@@ -43,6 +43,7 @@ public static class LevelScene
         var cameraObject = BuildCamera(layout);
         BuildFade(cameraObject);
         BuildGui();
+        if (layout.SceneName == TutorialMap.SceneName) TutorialBuilder.Build();
         new SceneObject(GameScript.OBJECT_NAME).AddComponent<GameScript>();
         LevelWaves.Build();
     }

@@ -37,6 +37,7 @@ public sealed class LevelSceneResources : IContentModule
             EnemyContent.FillResourceConfig(rc, r);
             ItemResources.Fill(rc);
             rc.menuAudio = r.Load<AudioClip>(Menus.MenuSounds.MUSIC);
+            rc.halo = r.Load<SceneObject>(Hud.TutorialBuilder.HALO);
             return template;
         });
     }
