@@ -127,6 +127,19 @@ public sealed class ProjectileTests : WeaponTestBase
     }
 
     [Fact]
+    public void Spit_thrown_at_the_player_splashes_on_its_body()
+    {
+        StartBattle(GunName.MP5);
+        float hp = Player.GetHp();
+        var at = Player.GetTransform().TransformPoint(new Vector3(0f, 1.2f, 4f));
+        var toward = (Player.GetTransform().Position + new Vector3(0f, 1.2f, 0f) - at).Normalized();
+        var spit = Launch(WeaponType.NurseSaliva, at, toward, 12f, radius: 2f, damage: 10f);
+        Assert.True(host.RunUntil(() => spit.IsDestroyed, 100) > 0);
+        Assert.Equal(hp - 10f, Player.GetHp());
+        Assert.True(Vector3.Distance(spit.Transform.Position, Player.GetTransform().Position) < 2f);
+    }
+
+    [Fact]
     public void A_homing_missile_held_against_a_wall_vanishes_without_a_blast()
     {
         StartBattle(GunName.SNIPER);
