@@ -19,12 +19,7 @@ public sealed class Boomer : Enemy
         base.Init(gObject);
         lastTarget = Vector3.Zero;
         explodeObject = rConfig?.boomerExplosion;
-        var mc = MonsterConfigOf(CONFIG_NAME);
-        hp = mc.hp * gameScene.GetDifficultyHpFactor();
-        attackDamage = mc.damage * gameScene.GetDifficultyDamageFactor();
-        attackFrequency = mc.attackRate;
-        runSpeed = mc.walkSpeed;
-        lootCash = mc.lootCash;
+        lootCash = ReadMonsterConfig(CONFIG_NAME).lootCash;
         if (IsElite)
         {
             hp *= 2f;

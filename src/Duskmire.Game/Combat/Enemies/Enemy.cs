@@ -152,14 +152,21 @@ public abstract class Enemy
         path = gameScene.GetPath();
     }
 
-    /// <summary>The kind's numbers from its configuration record; a kind the configuration lacks fights
-    /// with zeros (and says so once).</summary>
-    protected MonsterConfig MonsterConfigOf(string kind)
+    /// <summary>The kind's numbers from its configuration record, hit points and damage raised by the
+    /// day's difficulty; a kind the configuration lacks fights with zeros (and says so once).</summary>
+    protected MonsterConfig ReadMonsterConfig(string kind)
     {
         var mc = gConfig.GetMonsterConfig(kind);
-        if (mc != null) return mc;
-        Log.WarningOnce("Enemy.MonsterConfig:" + kind, "Enemy: the configuration has no Monster \"" + kind + "\"; it fights with zeros.");
-        return new MonsterConfig();
+        if (mc == null)
+        {
+            Log.WarningOnce("Enemy.MonsterConfig:" + kind, "Enemy: the configuration has no Monster \"" + kind + "\"; it fights with zeros.");
+            mc = new MonsterConfig();
+        }
+        hp = mc.hp * gameScene.GetDifficultyHpFactor();
+        attackDamage = mc.damage * gameScene.GetDifficultyDamageFactor();
+        attackFrequency = mc.attackRate;
+        runSpeed = mc.walkSpeed;
+        return mc;
     }
 
     public virtual void DoLogic(float deltaTime)
@@ -207,6 +214,15 @@ public abstract class Enemy
     }
 
     public virtual void OnAttack() => audio.PlayAudio(AudioName.ATTACK);
+
+    /// <summary>The start of a swing the kinds share: the attack sound, the attack clip held on its last
+    /// pose, and the time of the attack.</summary>
+    protected void StartSwing()
+    {
+        audio.PlayAudio(AudioName.ATTACK);
+        Animate(AnimationName.ENEMY_ATTACK, WrapMode.ClampForever);
+        lastAttackTime = Time.Now;
+    }
 
     public virtual void PlayDeadEffects()
     {

@@ -28,8 +28,7 @@ public sealed class Hunter : Enemy
     private bool jumpended;
 
     public bool JumpEnded => jumpended;
-    public Vector3 JumpVelocity => speed;
-    internal float LookAroundStartTime => lookAroundStartTime;
+    internal Vector3 JumpVelocity => speed;
 
     public override void Init(SceneObject gObject)
     {
@@ -42,13 +41,8 @@ public sealed class Hunter : Enemy
         detectionRange = 120f;
         lastRushingTime = -99f;
 
-        var mc = MonsterConfigOf(CONFIG_NAME);
-        float damageFactor = gameScene.GetDifficultyDamageFactor();
-        hp = mc.hp * gameScene.GetDifficultyHpFactor();
-        attackDamage = mc.damage * damageFactor;
-        attackFrequency = mc.attackRate;
-        runSpeed = mc.walkSpeed;
-        rushingDamage = mc.rushDamage * damageFactor;
+        var mc = ReadMonsterConfig(CONFIG_NAME);
+        rushingDamage = mc.rushDamage * gameScene.GetDifficultyDamageFactor();
         if (IsElite) hp *= 1.5f;
 
         SetClipSpeed(AnimationName.ENEMY_RUN, 1.5f);
@@ -172,10 +166,8 @@ public sealed class Hunter : Enemy
 
     public override void OnAttack()
     {
-        base.OnAttack();
-        Animate(AnimationName.ENEMY_ATTACK, WrapMode.ClampForever);
+        StartSwing();
         attacked = false;
-        lastAttackTime = Time.Now;
     }
 
     /// <summary>Rapid fire (the rifles, the saw) staggers a Hunter at most every 0.3 s; other hits

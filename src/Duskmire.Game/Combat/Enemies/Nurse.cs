@@ -15,12 +15,7 @@ public sealed class Nurse : Enemy
     public override void Init(SceneObject gObject)
     {
         base.Init(gObject);
-        var mc = MonsterConfigOf(CONFIG_NAME);
-        hp = mc.hp * gameScene.GetDifficultyHpFactor();
-        attackDamage = mc.damage * gameScene.GetDifficultyDamageFactor();
-        attackFrequency = mc.attackRate;
-        runSpeed = mc.walkSpeed;
-        lootCash = mc.lootCash;
+        lootCash = ReadMonsterConfig(CONFIG_NAME).lootCash;
         attackRange = 10f;
         detectionRange = 150f;
         RandomRunAnimation();
@@ -53,7 +48,7 @@ public sealed class Nurse : Enemy
     {
         base.OnAttack();
         Animate(AnimationName.ENEMY_ATTACK, WrapMode.ClampForever);
-        if (target != null) enemyTransform.LookAt(target);
+        enemyTransform.LookAt(target);
         var s = enemyTransform.Position;
         var velocity = LobVelocity(SPIT_SPEED, 0.5f, 1f);
         var spit = SpawnEffect(rConfig?.nurseSalivaProjectile, s + Vector3.UnitY, VectorMath.LookRotation(-velocity));

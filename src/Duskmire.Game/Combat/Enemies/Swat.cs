@@ -14,12 +14,7 @@ public sealed class Swat : Enemy
     public override void Init(SceneObject gObject)
     {
         base.Init(gObject);
-        var mc = MonsterConfigOf(CONFIG_NAME);
-        hp = mc.hp * gameScene.GetDifficultyHpFactor();
-        attackDamage = mc.damage * gameScene.GetDifficultyDamageFactor();
-        attackFrequency = mc.attackRate;
-        runSpeed = mc.walkSpeed;
-        lootCash = mc.lootCash;
+        lootCash = ReadMonsterConfig(CONFIG_NAME).lootCash;
         attackRange = 14f;
         detectionRange = 150f;
         RandomRunAnimation();
@@ -45,11 +40,9 @@ public sealed class Swat : Enemy
 
     public override void OnAttack()
     {
-        base.OnAttack();
-        Animate(AnimationName.ENEMY_ATTACK, WrapMode.ClampForever);
-        if (target != null) enemyTransform.LookAt(target);
+        StartSwing();
+        enemyTransform.LookAt(target);
         attacked = false;
-        lastAttackTime = Time.Now;
     }
 
     public override void CheckHit()

@@ -39,7 +39,7 @@ public sealed class Tank : Enemy
     private Collider? leftHandCollider;
     private bool inArena;
 
-    public Vector3 RushingTarget => rushingTarget;
+    internal Vector3 RushingTarget => rushingTarget;
 
     public override void Init(SceneObject gObject)
     {
@@ -59,12 +59,8 @@ public sealed class Tank : Enemy
         rushingAttacked = false;
         nextPoint = -1;
 
-        var mc = MonsterConfigOf(CONFIG_NAME);
+        var mc = ReadMonsterConfig(CONFIG_NAME);
         float damageFactor = gameScene.GetDifficultyDamageFactor();
-        hp = mc.hp * gameScene.GetDifficultyHpFactor();
-        attackDamage = mc.damage * damageFactor;
-        attackFrequency = mc.attackRate;
-        runSpeed = mc.walkSpeed;
         rushingInterval = mc.rushInterval;
         rushingSpeed = mc.rushSpeed;
         rushingDamage = mc.rushDamage * damageFactor;
@@ -149,10 +145,8 @@ public sealed class Tank : Enemy
 
     public override void OnAttack()
     {
-        base.OnAttack();
-        Animate(AnimationName.ENEMY_ATTACK, WrapMode.ClampForever);
+        StartSwing();
         startAttacking = true;
-        lastAttackTime = Time.Now;
     }
 
     /// <summary>One test per blow, at the first step past 70 % of the swing.</summary>

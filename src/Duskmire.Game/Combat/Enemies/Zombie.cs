@@ -17,12 +17,7 @@ public sealed class Zombie : Enemy
         base.Init(gObject);
         handCollider = gObject.GetComponent<ColliderModels>()?.m_ColliderHand;
         lastTarget = Vector3.Zero;
-        var mc = MonsterConfigOf(CONFIG_NAME);
-        hp = mc.hp * gameScene.GetDifficultyHpFactor();
-        attackDamage = mc.damage * gameScene.GetDifficultyDamageFactor();
-        attackFrequency = mc.attackRate;
-        runSpeed = mc.walkSpeed;
-        lootCash = mc.lootCash;
+        lootCash = ReadMonsterConfig(CONFIG_NAME).lootCash;
         RandomRunAnimation();
         if (IsElite)
         {
@@ -56,10 +51,8 @@ public sealed class Zombie : Enemy
 
     public override void OnAttack()
     {
-        base.OnAttack();
-        Animate(AnimationName.ENEMY_ATTACK, WrapMode.ClampForever);
+        StartSwing();
         attacked = false;
-        lastAttackTime = Time.Now;
     }
 
     public override void CheckHit()
