@@ -89,8 +89,9 @@ public sealed class GameUIScript : Component, IUpdate, UIHandler, ITutorialGameU
 
     protected override void Start()
     {
-        // A panel put there before the level (a test's recorder) keeps its place.
-        ArenaTriggerFromConfigScript.NewItemPanel ??= this;
+        // A panel of another kind put there before the level (a test's recorder) keeps its place; an
+        // earlier level's controller does not.
+        if (ArenaTriggerFromConfigScript.NewItemPanel is null or GameUIScript) ArenaTriggerFromConfigScript.NewItemPanel = this;
         StartRoutine(Init());
     }
 
