@@ -55,17 +55,13 @@ public sealed class EnemySpawnScript : Component
         {
             var obj = SceneObject.Instantiate(template, Transform.Position, Quaternion.Identity);
             obj.Name = "E_" + scene.GetNextEnemyID().ToString(CultureInfo.InvariantCulture);
-            var enemy = WaveEnemyMaker.New(enemyType);
+            var enemy = WaveEnemyMaker.Instance.Make(enemyType, obj, elite: false, inGrave: false);
             if (enemy == null)
             {
-                Log.Error("EnemySpawnScript: no enemy of kind " + enemyType + " can be made.");
                 SceneObject.Destroy(obj);
                 continue;
             }
-            enemy.Init(obj);
-            enemy.EnemyType = enemyType;
             enemy.Spawn = this;
-            enemy.Name = obj.Name;
             scene.GetEnemies()[obj.Name] = enemy;
         }
         lastSpawnTime = Time.Now;
