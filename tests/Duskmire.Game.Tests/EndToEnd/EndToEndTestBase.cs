@@ -1,0 +1,137 @@
+using Duskmire.Engine;
+using Duskmire.Game.Combat;
+using Duskmire.Game.Core;
+using Duskmire.Game.Frontend;
+using Duskmire.Game.Tests.Core;
+using Duskmire.Game.World;
+
+namespace Duskmire.Game.Tests.EndToEnd;
+
+/// <summary>A fresh launch driven only through the screens: a pointer that clicks the live menus' and the
+/// HUD's buttons, and a player who turns toward the enemies and holds fire.</summary>
+public abstract class EndToEndTestBase : CoreTestBase
+{
+    protected EndToEndTestBase() => host.FrameTime = 0.05f;
+
+    protected static SceneObject Obj(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException("No object named " + name);
+
+    protected static GameScene Scene => GameScene.Current ?? throw new InvalidOperationException("No level runs.");
+    protected static Player Player => Scene.GetPlayer()!;
+
+    /// <summary>Presses mouse button 0 on the middle of the named live screen object, lets it go a frame
+    /// later, and runs the frame in which a scene load asked for by its handler happens.</summary>
+    protected void Click(string name) => ClickAt(Obj(name), name);
+
+    /// <summary>As <see cref="Click"/> for a widget under the HUD's canvas, by its path ("GameOverPanel/QuitButton").</summary>
+    protected void ClickHud(string path)
+    {
+        var canvas = Obj("HudCanvas");
+        var widget = canvas.Transform.Find(path)?.SceneObject ?? throw new InvalidOperationException("No HUD widget " + path);
+        ClickAt(widget, path);
+    }
+
+    private void ClickAt(SceneObject target, string name)
+    {
+        host.RunFrames(1);
+        var rect = target.GetComponent<UiElement>()!.DesignRect;
+        Assert.True(rect.Width > 0, name + " is not laid out on a live screen");
+        Assert.True(target.ActiveInHierarchy, name + " is not shown");
+        host.Input.MousePosition = new Vector2(rect.Center.X, ScreenUi.DesignHeight - rect.Center.Y);
+        host.Input.SetMouseButton(0, true);
+        host.RunFrames(1);
+        host.Input.SetMouseButton(0, false);
+        host.RunFrames(2);
+    }
+
+    protected bool RunUntilScene(string scene, int maxFrames) =>
+        host.RunUntil(() => Scenes.ActiveName == scene, maxFrames) >= 0 && Scenes.ActiveName == scene;
+
+    /// <summary>From the splash through the title's New Game to the map screen.</summary>
+    protected void NewGameFromTheSplash()
+    {
+        Assert.True(host.LoadScene("Velmora"));
+        Assert.True(RunUntilScene(SceneName.START_MENU, 100), "the splash never loaded the title");
+        host.RunFrames(1);
+        Click("NewGameButton");
+        Assert.True(RunUntilScene(SceneName.MAP, 20), "New Game never loaded the map");
+        host.RunFrames(1);
+    }
+
+    /// <summary>The map's Play: the loading bar runs and one of the four levels opens and starts.</summary>
+    protected string PlayFromTheMap()
+    {
+        Click("PlayButton");
+        host.RunUntil(() => Array.IndexOf(UImapControll.LEVELS, Scenes.ActiveName) >= 0 && GameScene.Current != null, 40);
+        Assert.Contains(Scenes.ActiveName, UImapControll.LEVELS);
+        Assert.NotNull(GameScene.Current);
+        return Scenes.ActiveName;
+    }
+
+    /// <summary>The live enemy nearest the player that can be hurt: out of its grave and not dead.</summary>
+    protected static Enemy? NearestTarget()
+    {
+        Enemy? best = null;
+        float bestD = float.MaxValue;
+        foreach (var e in Scene.GetEnemies().Values)
+        {
+            if (e.HP <= 0f || e.GetState() == Enemy.GRAVEBORN_STATE || !e.GetGameObject().ActiveInHierarchy) continue;
+            float d = e.SqrDistanceFromPlayer;
+            if (d < bestD)
+            {
+                bestD = d;
+                best = e;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Turns the camera, and with it the player, so that the screen's centre lies on the enemy,
+    /// as a person does with the look input.</summary>
+    protected static void TurnToward(Enemy enemy)
+    {
+        var camera = Scene.GetCamera()!;
+        var aim = enemy.GetAimedTransform()?.Position ?? enemy.GetPosition() + Vector3.UnitY;
+        var dir = aim - camera.CameraTransform.Position;
+        if (dir.LengthSquared() < 1e-6f) return;
+        var euler = VectorMath.ToEuler(VectorMath.LookRotation(dir));
+        float pitch = euler.X > 180f ? euler.X - 360f : euler.X;
+        camera.angelH = euler.Y;
+        camera.angelV = MathUtil.Clamp(-pitch, camera.minAngelV, camera.maxAngelV);
+    }
+
+    /// <summary>Holds the left mouse button (the captured pointer's fire) while aiming at the nearest enemy,
+    /// until the condition holds or the frames run out; lets go at the end.</summary>
+    protected bool FightUntil(Func<bool> done, int maxFrames)
+    {
+        host.Input.CursorCaptured = true;
+        host.Input.MousePosition = new Vector2(480f, 320f);
+        bool met = true;
+        try
+        {
+            host.RunUntil(() =>
+        {
+                if (done()) return true;
+                if (GameScene.Current == null) return false;
+                var target = NearestTarget();
+                if (target != null) TurnToward(target);
+                host.Input.SetMouseButton(0, target != null);
+                return false;
+            }, maxFrames);
+        }
+        catch (TimeoutException)
+        {
+            met = false;
+        }
+        host.Input.SetMouseButton(0, false);
+        return met;
+    }
+
+    /// <summary>Log lines of the run that are errors or warnings, with their counts.</summary>
+    protected Dictionary<string, int> Complaints()
+    {
+        var counts = new Dictionary<string, int>();
+        foreach (var (level, text) in host.LogLines)
+            if (level >= LogLevel.Warning) counts[text] = counts.GetValueOrDefault(text) + 1;
+        return counts;
+    }
+}
