@@ -25,11 +25,12 @@ public sealed class ItemScript : Component, IUpdate, ITriggerEnter
 
     private bool taken;
 
-    protected override void Start()
-    {
-        if (Physics.Raycast(Transform.Position + Vector3.UnitY, -Vector3.UnitY, out var hit, RAY_LENGTH, FLOOR_MASK))
-            floorY = hit.Point.Y;
-    }
+    protected override void Start() => floorY = FloorUnder(Transform.Position, floorY);
+
+    /// <summary>The height of the floor below a point (looked for from a unit above it, so a point
+    /// just under the floor's top still finds it), or <paramref name="fallback"/> with no floor there.</summary>
+    internal static float FloorUnder(Vector3 point, float fallback)
+        => Physics.Raycast(point + Vector3.UnitY, -Vector3.UnitY, out var hit, RAY_LENGTH, FLOOR_MASK) ? hit.Point.Y : fallback;
 
     public void Update()
     {

@@ -12,8 +12,6 @@ namespace Duskmire.Game.World;
 public sealed class LootManagerScript : Component
 {
     public const string LOOT_MESSAGE = "OnLoot";
-    private const float RAY_LENGTH = 100f;
-    private const int FLOOR_MASK = 1 << PhysicsLayer.FLOOR;
 
     public float dropRate = 1.0f;
     public ItemType[] itemTables = new ItemType[10];
@@ -41,10 +39,7 @@ public sealed class LootManagerScript : Component
             return null;
         }
         var origin = Transform.Position;
-        float y = Physics.Raycast(origin + Vector3.UnitY, -Vector3.UnitY, out var hit, RAY_LENGTH, FLOOR_MASK)
-            ? hit.Point.Y + 1f
-            : Constant.FLOORHEIGHT + 1f;
-        var position = new Vector3(origin.X, y, origin.Z);
+        var position = new Vector3(origin.X, ItemScript.FloorUnder(origin, Constant.FLOORHEIGHT) + 1f, origin.Z);
 
         switch (itemType)
         {
