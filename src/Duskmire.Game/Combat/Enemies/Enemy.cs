@@ -43,7 +43,7 @@ public abstract class Enemy
     protected Animation? animation;
     protected Transform? aimedTransform;
     protected Transform target = null!;
-    protected Component? spawn;
+    protected EnemySpawnScript? spawn;
     protected Collider? collider;
     protected ResourceConfigScript? rConfig;
     protected GameConfig gConfig = null!;
@@ -93,7 +93,7 @@ public abstract class Enemy
     public EnemyType EnemyType { get => enemyType; set => enemyType = value; }
 
     /// <summary>The spawn point that made this enemy; told at death so it may spawn again.</summary>
-    public Component? Spawn { set => spawn = value; }
+    public EnemySpawnScript? Spawn { set => spawn = value; }
 
     public Transform GetTransform() => enemyTransform;
     public Vector3 GetPosition() => enemyTransform.Position;
