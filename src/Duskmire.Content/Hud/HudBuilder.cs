@@ -39,15 +39,18 @@ public static class HudBuilder
         var c = canvas.Transform;
 
         // Pads first, so the other controls lie over them.
+        var pad = PadSprite();
         var move = MenuScreen.Add<UiImage>(c, "MovePad", 40, 430, 180, 180);
         move.Color = PadColor;
+        move.Sprite = pad;
         var moveHold = move.SceneObject.AddComponent<UiHoldButton>();
         moveHold.OnDown.Add(hud.HodeMove);
         moveHold.OnUp.Add(hud.EndHodeMove);
-        MenuScreen.Label(move.Transform, "Label", 0, 0, 180, 180, "MOVE", 28, MenuScreen.Ink);
+        MenuScreen.Label(move.Transform, "Label", 0, 0, 180, 180, "MOVE", 28, MenuScreen.ButtonColor);
 
         var fire = MenuScreen.Add<UiImage>(c, "FireButton", 760, 430, 170, 170);
         fire.Color = PadColor;
+        fire.Sprite = pad;
         var fireHold = fire.SceneObject.AddComponent<UiHoldButton>();
         fireHold.OnDown.Add(hud.HodeShoot);
         fireHold.OnUp.Add(hud.EndHodeShoot);
@@ -106,6 +109,12 @@ public static class HudBuilder
         manager.m_source = source;
         manager.m_clipBT = Runtime.Current.Resources.Load<AudioClip>(MenuSounds.CLICK);
         manager.Enabled = false;
+    }
+
+    private static UiSprite? PadSprite()
+    {
+        var atlas = Runtime.Current.Resources.Load<Texture>(HudSprites.ATLAS);
+        return atlas == null ? null : new UiSprite(atlas, HudSprites.PadCell);
     }
 
     private static void Pictures(UIIngame hud)

@@ -17,6 +17,7 @@ public static class HudSprites
     public const int PortraitSize = 64;
     private const int GunColumns = Size / GunWidth;
     private const int PortraitTop = 4 * GunHeight;
+    public const int PadSize = 128;
 
     /// <summary>The configuration's weapon names in the order their cells stand in.</summary>
     public static readonly string[] GunNames =
@@ -31,12 +32,16 @@ public static class HudSprites
 
     public static Rect PortraitCell(int avatar) => new(avatar * PortraitSize, PortraitTop, PortraitSize, PortraitSize);
 
+    /// <summary>The round pad under the move and fire controls, white so that the HUD's tint shows.</summary>
+    public static readonly Rect PadCell = new(0, PortraitTop + PortraitSize, PadSize, PadSize);
+
     private static Texture Paint()
     {
         var t = new Texture(ATLAS, Size, Size);
         t.Fill(Color.Clear);
         for (int i = 0; i < GunNames.Length; i++) Gun(t, GunCell(i), Hue(i, GunNames.Length));
         for (int a = 0; a < (int)AvatarType.AvatarCount; a++) Portrait(t, PortraitCell(a), Hue(a, (int)AvatarType.AvatarCount));
+        Pad(t, PadCell);
         t.Apply();
         return t;
     }
@@ -65,6 +70,22 @@ public static class HudSprites
                 if (dx * dx + dy * dy <= 14f * 14f) t.SetPixel(x + 18 + px, y + 14 + py, skin);
             }
         Block(t, x + 18, y + 10, 28, 8, c * 0.7f);
+    }
+
+    // A disc with a bright rim and a fainter middle.
+    private static void Pad(Texture t, Rect cell)
+    {
+        int x0 = (int)cell.X, y0 = (int)cell.Y;
+        float r = PadSize / 2f - 1f;
+        for (int py = 0; py < PadSize; py++)
+            for (int px = 0; px < PadSize; px++)
+            {
+                float dx = px + 0.5f - PadSize / 2f, dy = py + 0.5f - PadSize / 2f;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d > r) continue;
+                float a = d > r - 6f ? 0.95f : 0.35f + 0.25f * d / r;
+                t.SetPixel(x0 + px, y0 + py, new Color(1f, 1f, 1f, a));
+            }
     }
 
     private static void Block(Texture t, int x, int y, int w, int h, Color c)
