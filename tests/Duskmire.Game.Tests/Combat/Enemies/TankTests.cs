@@ -140,4 +140,18 @@ public sealed class TankTests : EnemyTestBase
         host.RunSeconds(1f);
         Assert.Equal(hp - Config(Tank.CONFIG_NAME).damage, Player.GetHp());
     }
+
+    [Fact]
+    public void A_Tank_walking_into_an_enemy_still_rising_flings_it_aside()
+    {
+        StartEnemyLevel();
+        var tank = SpawnTank(At(0f, 30f), stepped: false);
+        var zombie = Spawn<Zombie>(EnemyType.E_ZOMBIE, At(0f, 31.2f), grave: true);
+        zombie.GetTransform().Position = At(0f, 31.2f, Floor - 0.5f);
+        Scene.GetEnemies().Remove(zombie.Name);
+        tank.GetTransform().SceneObject.GetComponent<CharacterController>()!.Move(new Vector3(0f, -0.1f, 0.5f));
+        var v = zombie.GetTransform().SceneObject.GetComponent<Rigidbody>()!.Velocity;
+        var d = Vector3.Normalize(new Vector3(0f, -0.1f, 0.5f));
+        Assert.Equal(new Vector3(d.X, 0f, d.Z) * 20f, v);
+    }
 }
