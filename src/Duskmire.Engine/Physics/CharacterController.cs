@@ -20,6 +20,7 @@ public sealed class CharacterController : Collider
     private float slopeLimit = 45f;
     private float stepOffset = 0.3f;
     private float skinWidth = 0.08f;
+    private bool warnedSwitchedOff;
 
     public Vector3 Center
     {
@@ -79,8 +80,13 @@ public sealed class CharacterController : Collider
     {
         if (world == null)
         {
-            var log = SceneObject.Runtime?.Log ?? Runtime.CurrentOrNull?.Log;
-            log?.WarningOnce($"controller-off-{GetHashCode()}", $"Move on the character controller of '{Name}' ignored: it is switched off.");
+            // A flag rather than a logger key: the key would be built on every refused move, and a
+            // switched-off walker is asked to move every frame.
+            if (!warnedSwitchedOff && (SceneObject.Runtime?.Log ?? Runtime.CurrentOrNull?.Log) is { } log)
+            {
+                warnedSwitchedOff = true;
+                log.Warning($"Move on the character controller of '{Name}' ignored: it is switched off.");
+            }
             return CollisionFlags.None;
         }
         if (!float.IsFinite(motion.X) || !float.IsFinite(motion.Y) || !float.IsFinite(motion.Z))
