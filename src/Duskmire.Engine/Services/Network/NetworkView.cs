@@ -14,6 +14,7 @@ public sealed class NetworkView : Component, IUpdate
 
     private readonly StateStream stream = new();
     private float lastSend = float.NegativeInfinity;
+    private bool warnedNothingObserved;
 
     /// <summary>The view's id within this runtime, given when it wakes; 0 before.</summary>
     public int ViewId { get; private set; }
@@ -35,7 +36,12 @@ public sealed class NetworkView : Component, IUpdate
         var target = Target();
         if (target == null)
         {
-            runtime.Log.WarningOnce("NetworkView.Observed:" + ViewId, "NetworkView on '" + Name + "' has nothing to observe; it sends nothing.");
+            // Asked again every frame while connected: a flag, not a logger key built each time.
+            if (!warnedNothingObserved)
+            {
+                warnedNothingObserved = true;
+                runtime.Log.Warning("NetworkView on '" + Name + "' has nothing to observe; it sends nothing.");
+            }
             return;
         }
         lastSend = now;
