@@ -13,7 +13,15 @@ public abstract class EndToEndTestBase : CoreTestBase
 {
     protected EndToEndTestBase() => host.FrameTime = 0.05f;
 
-    protected static SceneObject Obj(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException("No object named " + name);
+    /// <summary>An object by its name, or by a path of names from a root object ("UINewShop/GroupMenu/BackButton").</summary>
+    protected static SceneObject Obj(string path)
+    {
+        var parts = path.Split('/');
+        var obj = SceneObject.Find(parts[0]) ?? throw new InvalidOperationException("No object named " + parts[0]);
+        for (int i = 1; i < parts.Length; i++)
+            obj = obj.Transform.Find(parts[i])?.SceneObject ?? throw new InvalidOperationException("No child " + parts[i] + " in " + path);
+        return obj;
+    }
 
     protected static GameScene Scene => GameScene.Current ?? throw new InvalidOperationException("No level runs.");
     protected static Player Player => Scene.GetPlayer()!;
@@ -23,14 +31,9 @@ public abstract class EndToEndTestBase : CoreTestBase
     protected void Click(string name) => ClickAt(Obj(name), name);
 
     /// <summary>As <see cref="Click"/> for a widget under the HUD's canvas, by its path ("GameOverPanel/QuitButton").</summary>
-    protected void ClickHud(string path)
-    {
-        var canvas = Obj("HudCanvas");
-        var widget = canvas.Transform.Find(path)?.SceneObject ?? throw new InvalidOperationException("No HUD widget " + path);
-        ClickAt(widget, path);
-    }
+    protected void ClickHud(string path) => ClickAt(Obj("HudCanvas/" + path), path);
 
-    private void ClickAt(SceneObject target, string name)
+    protected void ClickAt(SceneObject target, string name)
     {
         host.RunFrames(1);
         var rect = target.GetComponent<UiElement>()!.DesignRect;
