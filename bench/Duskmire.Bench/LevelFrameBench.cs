@@ -59,11 +59,32 @@ public sealed class LevelFrameBench : IBench
                 runtime.Step(1f / 60f);
             }, 400, 60);
             lines.Add(Measure.Line(scene + " drawn at 960x640, player walking", r, 8.0));
+            lines.Add(DrawCounts(platform, runtime, frame));
         }
         platform.Dispose();
         long peak = Process.GetCurrentProcess().PeakWorkingSet64;
         foreach (var line in lines) yield return line;
         yield return FormattableString.Invariant($"peak working set over the five maps {peak / (1024.0 * 1024.0):0.0} MB (limit 250 MB)");
+    }
+
+    // The mean work per frame over a further stretch of the same walk.
+    private static string DrawCounts(RaylibPlatform platform, Runtime runtime, int frame)
+    {
+        const int Frames = 120;
+        long calls = 0, opaque = 0, blended = 0, uploads = 0;
+        int maxCalls = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            Drive(runtime.Input, frame++);
+            runtime.Step(1f / 60f);
+            var s = platform.LastFrameDrawStats;
+            calls += s.DrawCalls;
+            opaque += s.OpaqueItems;
+            blended += s.BlendedItems;
+            uploads += s.MeshUploads;
+            maxCalls = Math.Max(maxCalls, s.DrawCalls);
+        }
+        return FormattableString.Invariant($"  per frame: {calls / (double)Frames:0.0} draw calls (max {maxCalls}), {opaque / (double)Frames:0.0} opaque and {blended / (double)Frames:0.0} blended items, {uploads / (double)Frames:0.00} mesh uploads");
     }
 
     // Walks forward, strafing, and sweeps the view now and then, so the camera meets walls.

@@ -40,6 +40,9 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
 
     public bool IsOpen => open;
 
+    /// <summary>What the last drawn frame cost (zero before the first one).</summary>
+    public Drawing.DrawStats LastFrameDrawStats => scene?.LastFrame ?? default;
+
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => open && RL.WindowShouldClose();
 

@@ -28,10 +28,14 @@ internal sealed class MeshCache : IDisposable
 
     public MeshCache(Logger log) => this.log = log;
 
+    /// <summary>Meshes sent to the GPU since the last <see cref="NextFrame"/>.</summary>
+    public int UploadsThisFrame { get; private set; }
+
     /// <summary>Call once per drawn frame: counts frames and lets go of copies nobody drew for a while.</summary>
     public void NextFrame()
     {
         frame++;
+        UploadsThisFrame = 0;
         if (frame % EvictAfterFrames != 0) return;
         foreach (var (mesh, e) in entries)
             if (frame - e.LastUsed > EvictAfterFrames) stale.Add(mesh);
@@ -65,6 +69,7 @@ internal sealed class MeshCache : IDisposable
     private unsafe void Upload(Mesh mesh, Entry e)
     {
         Unload(e);
+        UploadsThisFrame++;
         e.Version = mesh.Version;
         int subs = mesh.SubMeshCount;
         e.Subs = new RMesh[subs];

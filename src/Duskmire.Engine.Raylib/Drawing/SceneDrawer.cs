@@ -6,7 +6,7 @@ namespace Duskmire.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Draws a frame of the runtime's scene: the screen cleared to black, then every live camera by depth
-/// into its viewport (cleared per its flags; opaque meshes batched by material and mesh into instanced
+/// into its viewport (cleared per its flags; opaque meshes batched by look and mesh into instanced
 /// draws, lit by the scene's directional light and ambient colour; then blended meshes from back to
 /// front; then particles and lines), then the immediate GUI pass. This is where the engine's
 /// left-handed space crosses into raylib's right-handed one (see <see cref="RightHandedSpace"/>).
@@ -30,6 +30,10 @@ public sealed class SceneDrawer : IDisposable
     private readonly Texture2D white;
     private RMaterial material;
     private Matrix4x4[] instances = new Matrix4x4[256];
+    private DrawStats stats, last;
+
+    /// <summary>What the last drawn frame cost, counted as it was drawn (for benchmarks and probes).</summary>
+    public DrawStats LastFrame => last;
 
     public SceneDrawer(TextureCache textures, Logger log)
     {
@@ -57,6 +61,7 @@ public sealed class SceneDrawer : IDisposable
         var projection2D = Rlgl.GetMatrixProjection();
         var modelView2D = Rlgl.GetMatrixModelview();
         meshes.NextFrame();
+        stats = default;
 
         var world = runtime.Rendering;
         var cameras = world.CamerasByDepth;
@@ -64,6 +69,8 @@ public sealed class SceneDrawer : IDisposable
         if (cameras.Count == 0 || !ClearsWholeScreen(cameras[0])) RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         for (int i = 0; i < cameras.Count; i++) DrawCamera(world, cameras[i], sx, sy);
         list.Clear();
+        stats.MeshUploads = meshes.UploadsThisFrame;
+        last = stats;
 
         // Back to raylib's 2D state.
         Rlgl.DisableScissorTest();
@@ -94,6 +101,9 @@ public sealed class SceneDrawer : IDisposable
         Clear(camera);
 
         list.Build(world, camera);
+        stats.Cameras++;
+        stats.OpaqueItems += list.Opaque.Length;
+        stats.BlendedItems += list.Blended.Length;
         var view = RightHandedSpace.ViewMatrix(camera);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(RightHandedSpace.ProjectionMatrix(camera, camera.Aspect)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
@@ -114,7 +124,7 @@ public sealed class SceneDrawer : IDisposable
         for (int i = 0; i < opaque.Length;)
         {
             int end = i + 1;
-            while (end < opaque.Length && SameBatch(opaque[i], opaque[end])) end++;
+            while (end < opaque.Length && CameraRenderList.SameBatch(opaque[i], opaque[end])) end++;
             DrawBatch(opaque.Slice(i, end - i));
             i = end;
         }
@@ -131,6 +141,7 @@ public sealed class SceneDrawer : IDisposable
             if (item.Emitter != null || item.Line != null)
             {
                 Rlgl.DisableBackfaceCulling();
+                stats.DrawCalls++;
                 if (item.Emitter != null) billboards.DrawEmitter(item.Emitter, right, up);
                 else billboards.DrawLine(item.Line!, eye);
             }
@@ -165,9 +176,6 @@ public sealed class SceneDrawer : IDisposable
         => c.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor
             && c.Rect.X <= 0f && c.Rect.Y <= 0f && c.Rect.X + c.Rect.Width >= 1f && c.Rect.Y + c.Rect.Height >= 1f;
 
-    private static bool SameBatch(in DrawItem a, in DrawItem b)
-        => ReferenceEquals(a.Material, b.Material) && ReferenceEquals(a.Mesh, b.Mesh) && a.SubMesh == b.SubMesh;
-
     private unsafe void DrawBatch(ReadOnlySpan<DrawItem> items)
     {
         ref readonly var first = ref items[0];
@@ -195,6 +203,7 @@ public sealed class SceneDrawer : IDisposable
             // No shader of ours: the stock one, one draw per item, colour only.
             var c = m.DrawColor;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.ToRaylib(c);
+            stats.DrawCalls += items.Length;
             foreach (ref readonly var item in items)
                 RL.DrawMesh(gpu, material, Matrix4x4.Transpose(RightHandedSpace.Matrix(item.LocalToWorld)));
             return;
@@ -210,6 +219,7 @@ public sealed class SceneDrawer : IDisposable
 
         if (instances.Length < items.Length) instances = new Matrix4x4[Math.Max(items.Length, instances.Length * 2)];
         for (int i = 0; i < items.Length; i++) instances[i] = Matrix4x4.Transpose(RightHandedSpace.Matrix(items[i].LocalToWorld));
+        stats.DrawCalls++;
         RL.DrawMeshInstanced(gpu, material, instances, items.Length);
     }
 

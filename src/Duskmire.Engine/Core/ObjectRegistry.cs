@@ -41,9 +41,16 @@ public sealed class ObjectRegistry
     public SceneObject[] FindAllByTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var o in objects)
-            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy) list.Add(o);
+        FindAllByTag(tag, list);
         return list.ToArray();
+    }
+
+    public void FindAllByTag(string tag, List<SceneObject> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy) results.Add(o);
     }
 
     public T[] FindComponents<T>() where T : class

@@ -204,6 +204,10 @@ public sealed class SceneObject
     /// <summary>Every active object with this tag, in the order the scene made them.</summary>
     public static SceneObject[] FindAllWithTag(string tag) => Runtime.Current.Objects.FindAllByTag(tag);
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every active object with this tag,
+    /// in the order the scene made them; for per-frame callers that keep the list.</summary>
+    public static void FindAllWithTag(string tag, List<SceneObject> results) => Runtime.Current.Objects.FindAllByTag(tag, results);
+
     /// <summary>Every live component of the type on active objects, in creation order.</summary>
     public static T[] FindObjectsOfType<T>() where T : class => Runtime.Current.Objects.FindComponents<T>();
 

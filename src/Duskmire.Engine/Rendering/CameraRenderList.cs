@@ -2,8 +2,9 @@ namespace Duskmire.Engine;
 
 /// <summary>
 /// What one camera draws this frame, worked out on the engine's side so the backend only issues
-/// draws: opaque mesh items ordered by material, mesh and sub-mesh (so equal neighbours form one
-/// instanced batch), then the blended ones (transparent and additive meshes, particle emitters and
+/// draws: opaque mesh items ordered by their material's look (<see cref="Material.CompareLook"/>), mesh
+/// and sub-mesh, so items that draw alike stand side by side and form one instanced batch even when
+/// their materials are separate objects, then the blended ones (transparent and additive meshes, particle emitters and
 /// lines on the camera's layers) by render queue and then from back to front, so a full-screen fade
 /// in front of the camera covers the sparks behind it. One list is reused from frame to frame
 /// without allocating.
@@ -92,11 +93,14 @@ public sealed class CameraRenderList
         items[count++] = item;
     }
 
+    /// <summary>Whether two items draw in one instanced batch: the same sub-mesh with materials that
+    /// draw alike.</summary>
+    public static bool SameBatch(in DrawItem a, in DrawItem b)
+        => ReferenceEquals(a.Mesh, b.Mesh) && a.SubMesh == b.SubMesh && Material.CompareLook(a.Material, b.Material) == 0;
+
     private static readonly Comparison<DrawItem> OpaqueOrder = (a, b) =>
     {
-        int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
-        if (q != 0) return q;
-        int m = a.Material.Id.CompareTo(b.Material.Id);
+        int m = Material.CompareLook(a.Material, b.Material);
         if (m != 0) return m;
         int g = a.Mesh!.Id.CompareTo(b.Mesh!.Id);
         return g != 0 ? g : a.SubMesh.CompareTo(b.SubMesh);

@@ -62,7 +62,7 @@ public sealed class Material
         if (source.textures != null) textures = new Dictionary<string, TextureSlot>(source.textures, StringComparer.Ordinal);
     }
 
-    /// <summary>A number unique to this material in the process; the drawing batches by it.</summary>
+    /// <summary>A number unique to this material in the process; blended items that lie equally far order by it.</summary>
     public int Id { get; }
 
     public string Name { get; set; }
@@ -107,6 +107,28 @@ public sealed class Material
             var c = color * tint;
             return c with { A = MathUtil.Clamp01(c.A * alpha) };
         }
+    }
+
+    /// <summary>Orders materials by what the drawing reads from them: render queue, shader kind, main
+    /// texture, drawn colour, texture scale and offset. It gives 0 exactly when two materials draw alike,
+    /// so renderers holding separate but equal materials (say, a wall's own copy, faded and given its
+    /// solid look back) still draw in one batch.</summary>
+    public static int CompareLook(Material a, Material b)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (ReferenceEquals(a, b)) return 0;
+        int c = a.RenderQueue.CompareTo(b.RenderQueue);
+        if (c != 0) return c;
+        c = ((int)a.shader.Kind).CompareTo((int)b.shader.Kind);
+        if (c != 0) return c;
+        c = (a.main.Texture?.Id ?? 0).CompareTo(b.main.Texture?.Id ?? 0);
+        if (c != 0) return c;
+        Color ca = a.DrawColor, cb = b.DrawColor;
+        if ((c = ca.R.CompareTo(cb.R)) != 0 || (c = ca.G.CompareTo(cb.G)) != 0 || (c = ca.B.CompareTo(cb.B)) != 0 || (c = ca.A.CompareTo(cb.A)) != 0) return c;
+        if ((c = a.main.Scale.X.CompareTo(b.main.Scale.X)) != 0 || (c = a.main.Scale.Y.CompareTo(b.main.Scale.Y)) != 0) return c;
+        if ((c = a.main.Offset.X.CompareTo(b.main.Offset.X)) != 0) return c;
+        return a.main.Offset.Y.CompareTo(b.main.Offset.Y);
     }
 
     public bool HasProperty(string name) => name switch

@@ -4,14 +4,20 @@ namespace Duskmire.Engine;
 /// them when first drawn and again after <see cref="Apply"/>.</summary>
 public sealed class Texture
 {
+    private static int nextId;
+
     public Texture(string name, int width, int height)
     {
+        Id = Interlocked.Increment(ref nextId);
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
         Name = name;
         Width = width;
         Height = height;
         Pixels = new Color[width * height];
     }
+
+    /// <summary>A number unique to this texture in the process; materials order by it to batch.</summary>
+    public int Id { get; }
 
     public string Name { get; }
     public int Width { get; }

@@ -58,8 +58,8 @@ public class CullingTests
         cam.LayerCullDistances = LevelDistances;
         cam.CullingMask = ~(1 << 8);
 
-        var red = new Material(Shader.LitDiffuse, "red");
-        var blue = new Material(Shader.LitDiffuse, "blue");
+        var red = new Material(Shader.LitDiffuse, "red") { Color = Color.Red };
+        var blue = new Material(Shader.LitDiffuse, "blue") { Color = Color.Blue };
         var glass = new Material(Shader.UnlitTransparent, "glass");
         SceneObject Box(string name, Vector3 at, Material m, int layer = 0)
         {

@@ -22,15 +22,18 @@ public class GraphPathFinding : IPathFinding
     protected readonly Stack<WayPointScript> openStack = new();
     protected readonly Stack<WayPointScript> closeStack = new();
     protected Stack<Transform>? path;
+    // An enemy searches again every few frames: the search reuses these rather than allocate.
+    private readonly List<SceneObject> tagged = new();
+    private readonly Stack<Transform> found = new();
 
     public Stack<Transform>? FindPath(Vector3 enemyPos, Vector3 playerPos)
     {
-        var tagged = SceneObject.FindAllWithTag(TagName.WAYPOINT);
+        SceneObject.FindAllWithTag(TagName.WAYPOINT, tagged);
         float best = 99999f;
         WayPointScript? from = null;
         WayPointScript? to = null;
         var eye = enemyPos + new Vector3(0f, 0.5f, 0f);
-        for (int i = 0; i < tagged.Length; i++)
+        for (int i = 0; i < tagged.Count; i++)
         {
             var w = tagged[i].GetComponent<WayPointScript>();
             if (w == null) continue;
@@ -44,6 +47,7 @@ public class GraphPathFinding : IPathFinding
             }
             to = GameScene.Current?.GetPlayer()?.NearestWayPoint;
         }
+        tagged.Clear();
         if (from != null && to != null) path = SearchPath(from, to);
         if (to == null) Log.Info("to null");
         return path;
@@ -70,7 +74,9 @@ public class GraphPathFinding : IPathFinding
 
     protected Stack<Transform> SearchPath(WayPointScript from, WayPointScript to)
     {
-        var result = new Stack<Transform>();
+        // This finder's own path, refilled: nobody else holds it.
+        var result = found;
+        result.Clear();
         to = Retarget(to);
         if (from == to)
         {
