@@ -43,9 +43,13 @@ public static class LevelScene
         var cameraObject = BuildCamera(layout);
         BuildFade(cameraObject);
         BuildGui();
-        if (layout.SceneName == TutorialMap.SceneName) TutorialBuilder.Build();
         new SceneObject(GameScript.OBJECT_NAME).AddComponent<GameScript>();
-        LevelWaves.Build();
+        var waves = LevelWaves.Build();
+        // Boot camp brings its one zombie itself and waits for the enemy table to empty: its wave
+        // driver stays switched off, so no day's waves come in.
+        if (layout.SceneName != TutorialMap.SceneName) return;
+        waves.GetComponent<ArenaTriggerFromConfigScript>()!.Enabled = false;
+        TutorialBuilder.Build();
     }
 
     private static SceneObject BuildCamera(MapLayout layout)

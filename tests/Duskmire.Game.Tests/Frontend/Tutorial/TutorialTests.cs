@@ -162,4 +162,14 @@ public sealed class TutorialTests : HudTestBase
         Assert.False(banner.Visible);
         Assert.True(banner.aniStartTime > 0f);
     }
+
+    [Fact]
+    public void No_day_of_waves_comes_into_boot_camp()
+    {
+        NewGame();
+        Assert.True(host.LoadScene(SceneName.SCENE_TUTORIAL));
+        host.RunSeconds(8f);
+        Assert.Empty(Scene.GetEnemies());
+        Assert.All(SceneObject.FindObjectsOfType<ArenaTriggerFromConfigScript>(), d => Assert.False(d.Enabled));
+    }
 }
