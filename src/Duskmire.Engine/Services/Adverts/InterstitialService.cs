@@ -81,6 +81,7 @@ public sealed class InterstitialService
         loading = false;
         ShowCount++;
         closesAt = runtime.Clock.RealTime + PlaceholderSeconds;
+        InterstitialPlaceholder.Show(runtime, PlaceholderSeconds);
         runtime.Log.Info("Interstitial adverts: the placeholder advert is shown and closes by itself.");
         return true;
     }
