@@ -79,6 +79,14 @@ internal static class ItemTemplates
         box.AddComponent<BoxCollider>();
         var body = box.AddComponent<Rigidbody>();
         body.FreezeRotation = true;
+        MakeBreakable(box);
+        return box;
+    }
+
+    /// <summary>What makes a box a crate that shots break: its hit points and the loot it may leave.
+    /// The maps' placed boxes take it too.</summary>
+    public static void MakeBreakable(SceneObject box)
+    {
         box.AddComponent<WoodBoxScript>();
         var loot = box.AddComponent<LootManagerScript>();
         loot.dropRate = 0.8f;
@@ -86,7 +94,6 @@ internal static class ItemTemplates
         Row(loot, 1, ItemType.RandomBullets, 0.3f);
         Row(loot, 2, ItemType.Hp, 0.2f);
         Row(loot, 3, ItemType.Power, 0.15f);
-        return box;
     }
 
     /// <summary>The broken box: splinters thrown out and falling, gone after two seconds.</summary>

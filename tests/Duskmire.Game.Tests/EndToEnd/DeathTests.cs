@@ -52,5 +52,6 @@ public sealed class DeathTests(ITestOutputHelper output) : EndToEndTestBase
         Assert.Equal(1, State.LevelNum);
 
         foreach (var (text, n) in Complaints()) output.WriteLine($"{n} x {text}");
+        Assert.DoesNotContain(host.LogLines, l => l.level == LogLevel.Error);
     }
 }

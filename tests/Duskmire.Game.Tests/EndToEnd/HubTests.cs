@@ -39,6 +39,7 @@ public sealed class HubTests(ITestOutputHelper output) : EndToEndTestBase
         Assert.True(RunUntilScene(SceneName.MAP, 10), "BACK never returned to the map");
         Assert.True(SaveFile.Exists(), "BACK saved nothing");
         foreach (var (text, n) in Complaints()) output.WriteLine($"{n} x {text}");
+        Assert.DoesNotContain(host.LogLines, l => l.level == LogLevel.Error);
 
         // A fresh launch on the same storage: the splash, the title's Continue, the map.
         var relaunch = new HeadlessHost(seed: 11, frameTime: 0.05f);

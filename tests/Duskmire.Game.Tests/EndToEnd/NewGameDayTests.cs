@@ -51,5 +51,6 @@ public sealed class NewGameDayTests(ITestOutputHelper output) : EndToEndTestBase
         Assert.True(killed >= 20);
         output.WriteLine($"{level}: {killed} killed, cash {cash} -> {cashWon}, hp {scene.GetPlayer()!.GetHp()}, frame {Time.FrameCount}");
         foreach (var (text, n) in Complaints()) output.WriteLine($"{n} x {text}");
+        Assert.DoesNotContain(host.LogLines, l => l.level == LogLevel.Error);
     }
 }

@@ -68,6 +68,8 @@ public static class MapBuilder
         if (!box.HasCollider) return;
         var collider = obj.AddComponent<BoxCollider>();
         collider.Size = mesh == PrimitiveType.Cylinder ? new Vector3(1f, 2f, 1f) : Vector3.One;
+        // A placed crate breaks under fire like a dropped one; without it the tutorial's shooting step never ends.
+        if (box.Kind == MapBoxKind.WoodBox) Items.ItemTemplates.MakeBreakable(obj);
     }
 
     // A downward arrow of two boxes hovering over its marker.
