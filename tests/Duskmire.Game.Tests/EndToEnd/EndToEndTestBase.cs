@@ -70,14 +70,21 @@ public abstract class EndToEndTestBase : CoreTestBase
         return Scenes.ActiveName;
     }
 
-    /// <summary>The live enemy nearest the player that can be hurt: out of its grave and not dead.</summary>
+    private const int SIGHT_MASK = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.WOODBOX);
+
+    private static Vector3 AimPoint(Enemy e) => e.GetAimedTransform()?.Position ?? e.GetPosition() + Vector3.UnitY;
+
+    /// <summary>The live enemy nearest the player that can be hurt and seen: out of its grave, not dead,
+    /// and with no wall between it and the camera. Enemies behind walls are left to come round.</summary>
     protected static Enemy? NearestTarget()
     {
         Enemy? best = null;
         float bestD = float.MaxValue;
+        var eye = Scene.GetCamera()!.CameraTransform.Position;
         foreach (var e in Scene.GetEnemies().Values)
         {
             if (e.HP <= 0f || e.GetState() == Enemy.GRAVEBORN_STATE || !e.GetGameObject().ActiveInHierarchy) continue;
+            if (Physics.Linecast(eye, AimPoint(e), SIGHT_MASK)) continue;
             float d = e.SqrDistanceFromPlayer;
             if (d < bestD)
             {
@@ -93,7 +100,7 @@ public abstract class EndToEndTestBase : CoreTestBase
     protected static void TurnToward(Enemy enemy)
     {
         var camera = Scene.GetCamera()!;
-        var aim = enemy.GetAimedTransform()?.Position ?? enemy.GetPosition() + Vector3.UnitY;
+        var aim = AimPoint(enemy);
         var dir = aim - camera.CameraTransform.Position;
         if (dir.LengthSquared() < 1e-6f) return;
         var euler = VectorMath.ToEuler(VectorMath.LookRotation(dir));
