@@ -158,7 +158,7 @@ public sealed class Runtime
             c.queuedForStart = false;
             if (c.started || !c.IsActiveAndEnabled) continue;
             c.started = true;
-            Guard(c, "Start", c.Start);
+            Guard(c, "Start", static x => x.Start());
         }
     }
 
@@ -205,9 +205,10 @@ public sealed class Runtime
         if (steps == 8) physicsAccumulator = 0f;
     }
 
-    private void Guard(Component c, string phase, Action call)
+    // The calls are static lambdas, cached once, so that a pooled object switched on and off allocates no delegate.
+    private void Guard(Component c, string phase, Action<Component> call)
     {
-        try { call(); }
+        try { call(c); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error($"{phase} of {c} failed: {e}");
@@ -246,7 +247,7 @@ public sealed class Runtime
     {
         if (c.awoken || c.destroyed || !c.SceneObject.ActiveInHierarchy) return;
         c.awoken = true;
-        Guard(c, "Awake", c.Awake);
+        Guard(c, "Awake", static x => x.Awake());
         Refresh(c);
     }
 
@@ -277,7 +278,7 @@ public sealed class Runtime
         if (live && !c.onEnableCalled)
         {
             c.onEnableCalled = true;
-            Guard(c, "OnEnable", c.OnEnable);
+            Guard(c, "OnEnable", static x => x.OnEnable());
             if (!c.started && !c.queuedForStart)
             {
                 c.queuedForStart = true;
@@ -288,7 +289,7 @@ public sealed class Runtime
         {
             c.onEnableCalled = false;
             Routines.StopAllOf(c);
-            Guard(c, "OnDisable", c.OnDisable);
+            Guard(c, "OnDisable", static x => x.OnDisable());
         }
     }
 
@@ -299,10 +300,10 @@ public sealed class Runtime
         if (c.onEnableCalled)
         {
             c.onEnableCalled = false;
-            Guard(c, "OnDisable", c.OnDisable);
+            Guard(c, "OnDisable", static x => x.OnDisable());
         }
         Routines.StopAllOf(c);
-        if (c.awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        if (c.awoken) Guard(c, "OnDestroy", static x => x.OnDestroy());
         c.destroyed = true;
         if (c is IUpdate u) updaters.Remove(u);
         if (c is ILateUpdate l) lateUpdaters.Remove(l);
