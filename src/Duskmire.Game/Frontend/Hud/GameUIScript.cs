@@ -60,6 +60,7 @@ public sealed class GameUIScript : Component, IUpdate, UIHandler, ITutorialGameU
     private int shownBullets = int.MinValue;
     private bool shownSaw;
     private string? shownFps;
+    private float shownMean = float.NaN;
 
     public static GameUIScript? GetGameUIScript() => SceneObject.Find(OBJECT_NAME)?.GetComponent<GameUIScript>();
 
@@ -193,7 +194,7 @@ public sealed class GameUIScript : Component, IUpdate, UIHandler, ITutorialGameU
 
     public void Update()
     {
-        FrameRateAverage.Step(ref timeLeft, ref accum, ref frames, updateInterval, ref fpsStr);
+        FrameRateAverage.Step(ref timeLeft, ref accum, ref frames, updateInterval, ref fpsStr, ref shownMean);
         if (!uiInited) return;
 
         if (!ReferenceEquals(shownFps, fpsStr))

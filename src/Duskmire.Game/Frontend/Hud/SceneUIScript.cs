@@ -12,6 +12,7 @@ public sealed class SceneUIScript : Component, IUpdate
     public float accum;
     public float frames;
     public string fpsStr = "";
+    private float shownMean = float.NaN;
 
     protected override void Start()
     {
@@ -23,5 +24,5 @@ public sealed class SceneUIScript : Component, IUpdate
         buttonRect[3] = buttonRect[2];
     }
 
-    public void Update() => FrameRateAverage.Step(ref timeLeft, ref accum, ref frames, updateInterval, ref fpsStr);
+    public void Update() => FrameRateAverage.Step(ref timeLeft, ref accum, ref frames, updateInterval, ref fpsStr, ref shownMean);
 }
