@@ -181,10 +181,10 @@ public sealed class SceneObject
         {
             var c = components[i];
             if (c.destroyed) continue;
-            var m = MessageTable.Find(c.GetType(), methodName, argument);
+            var m = MessageTable.Find(c.GetType(), methodName, argument, out bool takesArgument);
             if (m == null) continue;
             any = true;
-            m.Invoke(c, m.GetParameters().Length == 0 ? null : [argument]);
+            m.Invoke(c, takesArgument ? [argument] : null);
         }
         if (!any && requireReceiver)
             (Runtime?.Log ?? Runtime.CurrentOrNull?.Log)?.Warning($"SendMessage {methodName} has no receiver on '{Name}'.");
@@ -245,35 +245,58 @@ public sealed class SceneObject
 
 }
 
-/// <summary>Caches the methods that named messages reach, per component type.</summary>
+/// <summary>Caches the methods that named messages reach, per component type, with the one-argument
+/// method's parameter type, so that a message sent every frame reads no reflection metadata again.</summary>
 internal static class MessageTable
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?[]> cache = new();
-
-    public static MethodInfo? Find(Type type, string name, object? argument)
+    private sealed class Receivers
     {
-        MethodInfo?[] pair;
+        public MethodInfo? none;
+        public MethodInfo? one;
+        public Type? oneType;
+    }
+
+    private static readonly Dictionary<(Type, string), Receivers> cache = new();
+
+    /// <summary>The method a message with <paramref name="argument"/> reaches on the type, or null;
+    /// <paramref name="takesArgument"/> says whether it is the one-argument one.</summary>
+    public static MethodInfo? Find(Type type, string name, object? argument, out bool takesArgument)
+    {
+        Receivers r;
         lock (cache)
         {
-            if (!cache.TryGetValue((type, name), out pair!))
+            if (!cache.TryGetValue((type, name), out r!))
             {
-                pair = new MethodInfo?[2];
+                r = new Receivers();
                 for (var t = type; t != null && t != typeof(object); t = t.BaseType)
                 {
                     foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     {
                         if (m.Name != name || m.IsGenericMethodDefinition) continue;
-                        int n = m.GetParameters().Length;
-                        if (n == 0) pair[0] ??= m;
-                        else if (n == 1) pair[1] ??= m;
+                        var parameters = m.GetParameters();
+                        if (parameters.Length == 0) r.none ??= m;
+                        else if (parameters.Length == 1 && r.one == null)
+                        {
+                            r.one = m;
+                            r.oneType = parameters[0].ParameterType;
+                        }
                     }
                 }
-                cache[(type, name)] = pair;
+                cache[(type, name)] = r;
             }
         }
-        if (argument != null && pair[1] != null && pair[1]!.GetParameters()[0].ParameterType.IsInstanceOfType(argument)) return pair[1];
-        if (pair[0] != null) return pair[0];
-        if (argument == null && pair[1] != null && !pair[1]!.GetParameters()[0].ParameterType.IsValueType) return pair[1];
+        takesArgument = false;
+        if (argument != null && r.one != null && r.oneType!.IsInstanceOfType(argument))
+        {
+            takesArgument = true;
+            return r.one;
+        }
+        if (r.none != null) return r.none;
+        if (argument == null && r.one != null && !r.oneType!.IsValueType)
+        {
+            takesArgument = true;
+            return r.one;
+        }
         return null;
     }
 }
