@@ -3,6 +3,10 @@ using Duskmire.Content;
 using Duskmire.Content.Levels.Maps;
 using Duskmire.Engine;
 using Duskmire.Engine.Raylib;
+using Duskmire.Game.Combat;
+using GameApp = Duskmire.Game.Core.GameApp;
+using GunName = Duskmire.Game.Core.GunName;
+using Duskmire.Game.World;
 
 namespace Duskmire.Bench;
 
@@ -35,6 +39,54 @@ public sealed class LevelFrameBench : IBench
             host.RunFrames(1);
         }, 3000, 600);
         yield return Measure.Line("Arena logic frame, player walking, headless", r, 0.5);
+        foreach (var kind in FiringKinds) yield return Firing(kind);
+    }
+
+    private static readonly string[] FiringKinds = [GunName.MP5, GunName.GATLIN, GunName.WINCHESTER1200, GunName.SNIPER, GunName.RPG, GunName.LASERGUN, GunName.SAW];
+
+    // The first wave up and fire held at the nearest enemy with one battle weapon in hand; kept alive
+    // and loaded, so the frames measured are two seconds in and later.
+    private static string Firing(string kind)
+    {
+        var host = new HeadlessHost(seed: 3, frameTime: 1f / 60f);
+        GameContent.Register(host.Runtime);
+        host.LoadScene(ArenaMap.SceneName);
+        host.RunFrames(2);
+        foreach (var w in GameApp.GetInstance().GetGameState().GetWeapons())
+        {
+            w.IsSelectedForBattle = w.Name == kind;
+            if (w.IsSelectedForBattle) w.Exist = WeaponExistState.Owned;
+        }
+        host.LoadScene(ArenaMap.SceneName);
+        host.RunFrames(2);
+        var scene = (GameScene)GameApp.GetInstance().GetGameScene()!;
+        host.RunUntil(() => scene.GetEnemies().Count > 0);
+        var player = scene.GetPlayer()!;
+        var camera = scene.GetCamera()!;
+        player.InputController.EnableShootingInput = true;
+        var r = Measure.Repeat(() =>
+        {
+            TurnToNearestEnemy(scene, player, camera);
+            player.GetWeapon()?.MaxBullet();
+            player.GetHealed((int)player.GetMaxHp());
+            host.RunFrames(1);
+        }, 600, 120);
+        return Measure.Line("Arena, first wave, fire held: " + kind, r, 0.5);
+    }
+
+    private static void TurnToNearestEnemy(GameScene scene, Player player, BaseCameraScript camera)
+    {
+        var p = player.GetTransform().Position;
+        Vector3? nearest = null;
+        float best = float.MaxValue;
+        foreach (var e in scene.GetEnemies().Values)
+        {
+            float d = Vector3.DistanceSquared(e.GetPosition(), p);
+            if (e.GetState() == Enemy.DEAD_STATE || d >= best) continue;
+            best = d;
+            nearest = e.GetPosition();
+        }
+        if (nearest is Vector3 to) camera.angelH = MathF.Atan2(to.X - p.X, to.Z - p.Z) * 180f / MathF.PI;
     }
 
     private static IEnumerable<string> Window()
