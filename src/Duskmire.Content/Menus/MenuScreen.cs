@@ -21,38 +21,40 @@ internal static class MenuScreen
         return canvas.Transform;
     }
 
-    public static UiImage Panel(Transform parent, string name, float x, float y, float w, float h, Color color)
+    public static UiImage Panel(Transform parent, string name, float x, float y, float w, float h, Color color, bool catches = true)
     {
         var image = Add<UiImage>(parent, name, x, y, w, h);
         image.Color = color;
+        image.CatchesPointer = catches;
         return image;
     }
 
     /// <summary>A decoration or group that lets clicks through to what lies under it.</summary>
     public static UiImage Backdrop(Transform parent, string name, float x, float y, float w, float h, Color color)
-    {
-        var image = Panel(parent, name, x, y, w, h, color);
-        image.CatchesPointer = false;
-        return image;
-    }
+        => Panel(parent, name, x, y, w, h, color, catches: false);
 
-    public static UiText Label(Transform parent, string name, float x, float y, float w, float h, string text, float size, Color color, UiTextAlign align = UiTextAlign.Center)
+    public static UiText Label(Transform parent, string name, float x, float y, float w, float h, string text, float size, Color color, UiTextAlign align = UiTextAlign.Center, bool wrap = true)
     {
         var label = Add<UiText>(parent, name, x, y, w, h);
         label.Text = text;
         label.FontSize = size;
         label.Color = color;
         label.Alignment = align;
-        label.WordWrap = true;
+        label.WordWrap = wrap;
         return label;
     }
 
     public static UiButton Button(Transform parent, string name, float x, float y, float w, float h, string text, Action onClick, float size = 30f)
+        => Button(parent, name, x, y, w, h, text, onClick, size, ButtonColor, Ink, labelWhenEmpty: true, wrap: true);
+
+    /// <summary>A button in another screen family's palette; without <paramref name="labelWhenEmpty"/> an
+    /// empty text makes no label child.</summary>
+    public static UiButton Button(Transform parent, string name, float x, float y, float w, float h, string text, Action onClick, float size, Color face, Color ink, bool labelWhenEmpty, bool wrap)
     {
-        var image = Panel(parent, name, x, y, w, h, ButtonColor);
+        var image = Panel(parent, name, x, y, w, h, face);
         var button = image.SceneObject.AddComponent<UiButton>();
         button.OnClick.Add(onClick);
-        Label(image.Transform, "Label", 0, 0, w, h, text, size, Ink);
+        if (labelWhenEmpty || text.Length > 0) Label(image.Transform, "Label", 0, 0, w, h, text, size, ink, wrap: wrap);
         return button;
     }
 

@@ -1,3 +1,4 @@
+using Duskmire.Content.Menus;
 using Duskmire.Engine;
 
 namespace Duskmire.Content.Shop;
@@ -21,39 +22,18 @@ internal static class ShopLayout
         return obj;
     }
 
+    // The pieces are the menus' own, in this palette; the armoury's labels keep to one line.
     public static T Add<T>(Transform parent, string name, float x, float y, float w, float h) where T : UiBehaviour, new()
-    {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<UiElement>().SetRect(x, y, w, h);
-        return obj.AddComponent<T>();
-    }
+        => MenuScreen.Add<T>(parent, name, x, y, w, h);
 
     public static UiImage Panel(Transform parent, string name, float x, float y, float w, float h, Color color, bool catches = true)
-    {
-        var image = Add<UiImage>(parent, name, x, y, w, h);
-        image.Color = color;
-        image.CatchesPointer = catches;
-        return image;
-    }
+        => MenuScreen.Panel(parent, name, x, y, w, h, color, catches);
 
     public static UiText Label(Transform parent, string name, float x, float y, float w, float h, string text, float size, Color color, UiTextAlign align = UiTextAlign.Center)
-    {
-        var label = Add<UiText>(parent, name, x, y, w, h);
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = align;
-        return label;
-    }
+        => MenuScreen.Label(parent, name, x, y, w, h, text, size, color, align, wrap: false);
 
     public static UiButton Button(Transform parent, string name, float x, float y, float w, float h, string text, Action onClick, float size = 26f)
-    {
-        var image = Panel(parent, name, x, y, w, h, ButtonColor);
-        var button = image.SceneObject.AddComponent<UiButton>();
-        button.OnClick.Add(onClick);
-        if (text.Length > 0) Label(image.Transform, "Label", 0, 0, w, h, text, size, Ink);
-        return button;
-    }
+        => MenuScreen.Button(parent, name, x, y, w, h, text, onClick, size, ButtonColor, Ink, labelWhenEmpty: false, wrap: false);
 
     /// <summary>A small mark picture, one colour all over, for the list entries' lock, buy and battle marks.</summary>
     public static UiSprite Mark(string name, Color color)

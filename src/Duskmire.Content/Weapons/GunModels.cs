@@ -22,7 +22,7 @@ internal static class GunModels
     private static readonly Color Cyan = new(0.25f, 0.85f, 0.95f);
     private static readonly Color Orange = new(0.95f, 0.5f, 0.1f);
 
-    public static readonly GunSpec[] Specs =
+    public static readonly GunDesign[] Specs =
     [
         new(GunName.M4, 0.75f, 1f, Black, Steel),
         new(GunName.MP5, 0.55f, 0.9f, Black, Steel),
@@ -39,9 +39,9 @@ internal static class GunModels
         new(GunName.SAW, 0.8f, 1.6f, Orange, Chrome, Stock: false, Magazine: false, Blade: true),
     ];
 
-    public static SceneObject Build(GunSpec spec, AudioClip? shot)
+    public static SceneObject Build(GunDesign design, AudioClip? shot)
     {
-        var root = SceneObject.CreateTemplate(spec.Name);
+        var root = SceneObject.CreateTemplate(design.Name);
         root.Layer = PhysicsLayer.PLAYER_WEAPON;
         if (shot != null)
         {
@@ -50,64 +50,64 @@ internal static class GunModels
             audio.PlayOnAwake = false;
         }
 
-        float l = spec.Length;
-        float b = spec.Bore;
+        float l = design.Length;
+        float b = design.Bore;
         var parts = new MeshCombiner(2);
         var along = new Vector3(90f, 0f, 0f);
-        if (spec.Tube)
+        if (design.Tube)
         {
             parts.Add(PrimitiveType.Cylinder, 0, new Vector3(0f, 0.08f, l * 0.3f), new Vector3(0.09f, l * 0.5f, 0.09f), along);
             parts.Add(PrimitiveType.Sphere, 1, new Vector3(0f, 0.08f, l * 0.85f), new Vector3(0.16f, 0.16f, 0.2f));
         }
-        else if (spec.Blade)
+        else if (design.Blade)
         {
             parts.Add(PrimitiveType.Cube, 0, new Vector3(0f, 0.05f, 0.05f), new Vector3(0.14f, 0.2f, 0.3f));
         }
         else
         {
             parts.Add(PrimitiveType.Cube, 0, new Vector3(0f, 0.06f, l * 0.25f), new Vector3(0.06f * b, 0.1f * b, l * 0.5f));
-            float barrel = spec.Drum ? 0.05f : 0.018f * b;
-            int barrels = spec.Drum ? 3 : 1;
+            float barrel = design.Drum ? 0.05f : 0.018f * b;
+            int barrels = design.Drum ? 3 : 1;
             for (int i = 0; i < barrels; i++)
             {
                 float a = i * 2f * MathF.PI / barrels;
-                var offset = spec.Drum ? new Vector3(MathF.Sin(a) * 0.05f, MathF.Cos(a) * 0.05f, 0f) : Vector3.Zero;
+                var offset = design.Drum ? new Vector3(MathF.Sin(a) * 0.05f, MathF.Cos(a) * 0.05f, 0f) : Vector3.Zero;
                 parts.Add(PrimitiveType.Cylinder, 0, new Vector3(0f, 0.08f, l * 0.7f) + offset, new Vector3(barrel, l * 0.2f, barrel), along);
             }
             parts.Add(PrimitiveType.Cube, 1, new Vector3(0f, -0.06f, -0.02f), new Vector3(0.05f, 0.14f, 0.05f), new Vector3(-12f, 0f, 0f));
         }
-        if (spec.Stock) parts.Add(PrimitiveType.Cube, 1, new Vector3(0f, 0.04f, -l * 0.15f), new Vector3(0.05f, 0.09f, l * 0.3f));
-        if (spec.Magazine) parts.Add(PrimitiveType.Cube, 0, new Vector3(0f, -0.06f, l * 0.22f), new Vector3(0.04f, 0.15f, 0.05f), new Vector3(10f, 0f, 0f));
-        if (spec.Scope) parts.Add(PrimitiveType.Cylinder, 1, new Vector3(0f, 0.16f, l * 0.25f), new Vector3(0.04f, l * 0.12f, 0.04f), along);
-        if (spec.Pump) parts.Add(PrimitiveType.Cube, 1, new Vector3(0f, 0.02f, l * 0.55f), new Vector3(0.07f, 0.06f, l * 0.18f));
-        if (spec.Drum) parts.Add(PrimitiveType.Cylinder, 1, new Vector3(0.06f, -0.08f, l * 0.25f), new Vector3(0.16f, 0.05f, 0.16f), new Vector3(0f, 0f, 90f));
-        if (spec.Blade) parts.Add(PrimitiveType.Cube, 1, new Vector3(0f, 0.04f, l * 0.55f), new Vector3(0.015f, 0.12f, l * 0.7f));
+        if (design.Stock) parts.Add(PrimitiveType.Cube, 1, new Vector3(0f, 0.04f, -l * 0.15f), new Vector3(0.05f, 0.09f, l * 0.3f));
+        if (design.Magazine) parts.Add(PrimitiveType.Cube, 0, new Vector3(0f, -0.06f, l * 0.22f), new Vector3(0.04f, 0.15f, 0.05f), new Vector3(10f, 0f, 0f));
+        if (design.Scope) parts.Add(PrimitiveType.Cylinder, 1, new Vector3(0f, 0.16f, l * 0.25f), new Vector3(0.04f, l * 0.12f, 0.04f), along);
+        if (design.Pump) parts.Add(PrimitiveType.Cube, 1, new Vector3(0f, 0.02f, l * 0.55f), new Vector3(0.07f, 0.06f, l * 0.18f));
+        if (design.Drum) parts.Add(PrimitiveType.Cylinder, 1, new Vector3(0.06f, -0.08f, l * 0.25f), new Vector3(0.16f, 0.05f, 0.16f), new Vector3(0f, 0f, 90f));
+        if (design.Blade) parts.Add(PrimitiveType.Cube, 1, new Vector3(0f, 0.04f, l * 0.55f), new Vector3(0.015f, 0.12f, l * 0.7f));
 
-        var materials = new Material?[] { Lit(spec.Name + "_M", spec.Body), Lit(spec.Name + "_Accent_M", spec.Accent) };
-        var model = new SceneObject(spec.Blade ? "Saw01" : "Bone01", root.Transform);
-        model.AddComponent<MeshFilter>().Mesh = parts.ToMesh(spec.Name);
+        var materials = new Material?[] { Lit(design.Name + "_M", design.Body), Lit(design.Name + "_Accent_M", design.Accent) };
+        var model = new SceneObject(design.Blade ? "Saw01" : "Bone01", root.Transform);
+        model.AddComponent<MeshFilter>().Mesh = parts.ToMesh(design.Name);
         model.AddComponent<MeshRenderer>().SharedMaterials = materials;
 
-        var muzzle = new Vector3(0f, 0.08f, spec.Tube ? l * 0.95f : l * 0.9f);
+        var muzzle = new Vector3(0f, 0.08f, design.Tube ? l * 0.95f : l * 0.9f);
         // The muzzle keeps a unit frame (the Gatling fans its tracers out in it); the glow is its child.
         var flash = new SceneObject("gun_fire_new", root.Transform) { Layer = PhysicsLayer.PLAYER_WEAPON };
         flash.Transform.LocalPosition = muzzle;
         flash.Transform.LocalRotation = VectorMath.Euler(0f, 180f, 0f);
         var glow = new SceneObject("Flash", flash.Transform) { Layer = PhysicsLayer.PLAYER_WEAPON };
-        glow.Transform.LocalScale = spec.Blade ? new Vector3(0.05f) : new Vector3(0.12f, 0.12f, 0.3f) * MathF.Max(1f, b * 0.6f);
+        glow.Transform.LocalScale = design.Blade ? new Vector3(0.05f) : new Vector3(0.12f, 0.12f, 0.3f) * MathF.Max(1f, b * 0.6f);
         glow.AddComponent<MeshFilter>().Mesh = Primitives.Sphere;
         var flashRenderer = glow.AddComponent<MeshRenderer>();
-        flashRenderer.SharedMaterial = new Material(Shader.Additive, "gun_fire_M") { Color = spec.Name == GunName.LASERGUN ? Cyan : new Color(1f, 0.8f, 0.35f) };
+        flashRenderer.SharedMaterial = new Material(Shader.Additive, "gun_fire_M") { Color = design.Name == GunName.LASERGUN ? Cyan : new Color(1f, 0.8f, 0.35f) };
         flashRenderer.Enabled = false;
 
-        if (spec.Blade)
+        if (design.Blade)
         {
             var cut = root.AddComponent<BoxCollider>();
             cut.IsTrigger = true;
             cut.Center = new Vector3(0f, 0.04f, l * 0.55f);
             cut.Size = new Vector3(0.4f, 0.3f, l * 0.8f);
         }
-        if (spec.Pump)
+        if (design.Pump)
         {
             var anim = root.AddComponent<Animation>();
             anim.PlayAutomatically = false;

@@ -13,9 +13,9 @@ public sealed class WeaponContent : IContentModule
     public void Register(Runtime runtime)
     {
         WeaponLayers.SetCollisionRules(runtime.Physics);
-        foreach (var spec in GunModels.Specs)
+        foreach (var design in GunModels.Specs)
         {
-            var s = spec;
+            var s = design;
             // The launcher makes no sound of its own.
             if (s.Name == GunName.RPG)
             {

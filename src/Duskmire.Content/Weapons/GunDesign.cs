@@ -4,7 +4,7 @@ namespace Duskmire.Content.Weapons;
 
 /// <summary>The look of one gun: its size and colours and the parts it carries. The barrel points
 /// along the model's +z and its top is +y, as the avatars' hands expect.</summary>
-internal sealed record GunSpec(
+internal sealed record GunDesign(
     string Name,
     float Length,
     float Bore,
