@@ -16,6 +16,9 @@ public static class ShopScreens
     public const string NO_MONEY_TEXT = "NOT ENOUGH MONEY!";
     public const string WATCH_VIDEO_TEXT = "WATCH A VIDEO FOR FREE CASH?";
 
+    // The tab's backdrop plate as it shows over the cleared screen, but opaque.
+    private static readonly Color RowBand = Color.FromBytes(28, 29, 33);
+
     public static UINewShop Build(Transform canvas)
     {
         var weapons = WeaponNames();
@@ -69,8 +72,6 @@ public static class ShopScreens
         weaponUI.m_GroupWeapon = group;
         weaponUI.m_GroupmenuBT = shop.m_GroupMenu;
 
-        var armorGroup = ShopLayout.Group(t, "Armorbt", false);
-        weaponUI.m_Armorbt = armorGroup;
         var (scroll, content) = List(t, "WeaponList", 20, 80, 300, 470);
         var border = ShopLayout.Panel(t, "WeaponBorder", 0, 0, 280, 64, ShopLayout.Border, catches: false);
         border.SceneObject.SetActive(false);
@@ -78,6 +79,29 @@ public static class ShopScreens
         var buttonBorder = ShopLayout.Panel(t, "ButtonBorder", 0, 0, 150, 40, ShopLayout.Border, catches: false);
         buttonBorder.Enabled = false;
         shop.m_boderBT = buttonBorder;
+
+        shop.m_txtpricebuy = ShopLayout.Label(t, "PriceBuy", 360, 90, 260, 40, "", 28, ShopLayout.Gold, UiTextAlign.Left);
+        shop.m_txtDamage = Figure(t, "Damage", "DAMAGE", 140);
+        shop.m_txtBullet = Figure(t, "Bullet", "AMMO", 190);
+        shop.m_txtFirerate = Figure(t, "FireRate", "FIRE RATE", 240);
+        shop.m_txtAccuraty = Figure(t, "Accuracy", "ACCURACY", 290);
+
+        var kinds = new List<UiButton>();
+        shop.m_Upgrade1 = UpgradeRow(t, shop, "Upgrade1", "DAMAGE", 1, 140, kinds, out weaponUI.m_stardamge);
+        shop.m_Upgrade2 = UpgradeRow(t, shop, "Upgrade2", "FIRE RATE", 2, 220, kinds, out weaponUI.m_starFirerate);
+        shop.m_Upgrade3 = UpgradeRow(t, shop, "Upgrade3", "ACCURACY", 3, 300, kinds, out weaponUI.m_starAcc);
+        shop.m_Upgrade4 = UpgradeRow(t, shop, "Upgrade4", "AMMO", 4, 380, kinds, out _);
+        weaponUI.m_listBt = kinds;
+        weaponUI.m_BtBullet = kinds[3].SceneObject;
+
+        // Built after the upgrade rows so that, with its band, it covers the rows the armour view leaves on.
+        var armorGroup = ShopLayout.Group(t, "Armorbt", false);
+        weaponUI.m_Armorbt = armorGroup;
+        var armorRow = armorGroup.Transform;
+        ShopLayout.Panel(armorRow, "Band", 350, 140, 420, 320, RowBand, catches: false);
+        ShopLayout.Label(armorRow, "Title", 360, 140, 200, 40, "ARMOUR", 26, ShopLayout.Ink, UiTextAlign.Left);
+        weaponUI.m_Armor = Stars(armorRow, "ArmorStars", 360, 185);
+        ShopLayout.Button(armorRow, "ArmorKind", 780, 140, 150, 70, "ARMOUR", () => shop.EventUpgrade(0), 22);
 
         var armorEntry = Entry(content, "Armor", "ARMOUR");
         armorEntry.OnClick.Add(() =>
@@ -101,25 +125,6 @@ public static class ShopScreens
             });
             first ??= entry.SceneObject;
         }
-
-        shop.m_txtpricebuy = ShopLayout.Label(t, "PriceBuy", 360, 90, 260, 40, "", 28, ShopLayout.Gold, UiTextAlign.Left);
-        shop.m_txtDamage = Figure(t, "Damage", "DAMAGE", 140);
-        shop.m_txtBullet = Figure(t, "Bullet", "AMMO", 190);
-        shop.m_txtFirerate = Figure(t, "FireRate", "FIRE RATE", 240);
-        shop.m_txtAccuraty = Figure(t, "Accuracy", "ACCURACY", 290);
-
-        var kinds = new List<UiButton>();
-        shop.m_Upgrade1 = UpgradeRow(t, shop, "Upgrade1", "DAMAGE", 1, 140, kinds, out weaponUI.m_stardamge);
-        shop.m_Upgrade2 = UpgradeRow(t, shop, "Upgrade2", "FIRE RATE", 2, 220, kinds, out weaponUI.m_starFirerate);
-        shop.m_Upgrade3 = UpgradeRow(t, shop, "Upgrade3", "ACCURACY", 3, 300, kinds, out weaponUI.m_starAcc);
-        shop.m_Upgrade4 = UpgradeRow(t, shop, "Upgrade4", "AMMO", 4, 380, kinds, out _);
-        weaponUI.m_listBt = kinds;
-        weaponUI.m_BtBullet = kinds[3].SceneObject;
-
-        var armorRow = armorGroup.Transform;
-        ShopLayout.Label(armorRow, "Title", 360, 140, 200, 40, "ARMOUR", 26, ShopLayout.Ink, UiTextAlign.Left);
-        weaponUI.m_Armor = Stars(armorRow, "ArmorStars", 360, 185);
-        ShopLayout.Button(armorRow, "ArmorKind", 780, 140, 150, 70, "ARMOUR", () => shop.EventUpgrade(0), 22);
 
         shop.m_txtPriceUpgrade = ShopLayout.Label(t, "PriceUpgrade", 360, 470, 260, 40, "", 28, ShopLayout.Gold, UiTextAlign.Left);
         weaponUI.m_btBuy = ShopLayout.Button(t, "BuyButton", 700, 560, 236, 64, "BUY", shop.BuyWeapon, 30);
@@ -251,6 +256,9 @@ public static class ShopScreens
         var row = new SceneObject(name, parent);
         var t = row.Transform;
         var values = row.AddComponent<UIUpgrade>();
+        // The buy view's figure titles stay in place under the rows; an opaque band keeps them from
+        // showing through the owned weapon's rows.
+        ShopLayout.Panel(t, "Band", 350, y, 420, 80, RowBand, catches: false);
         ShopLayout.Label(t, "Title", 360, y, 200, 36, title, 24, ShopLayout.Ink, UiTextAlign.Left);
         values.m_txtValueCurr = ShopLayout.Label(t, "Current", 560, y, 90, 36, "", 24, ShopLayout.Gold, UiTextAlign.Right);
         ShopLayout.Label(t, "Arrow", 650, y, 30, 36, ">", 24, ShopLayout.Ink);
