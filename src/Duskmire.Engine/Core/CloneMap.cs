@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Duskmire.Engine;
@@ -10,6 +11,8 @@ public sealed class CloneMap
     private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
 
     internal void Add(object original, object copy) => map[original] = copy;
+
+    internal void Clear() => map.Clear();
 
     /// <summary>The copy of a reference inside the copied tree, or the reference itself when it lies outside.</summary>
     public T Remap<T>(T value) where T : class?
@@ -36,30 +39,53 @@ public sealed class CloneMap
     }
 }
 
-/// <summary>Copies a component's authored fields (public, or marked <see cref="SerializedAttribute"/>).</summary>
+/// <summary>Copies a component's authored fields (public, or marked <see cref="SerializedAttribute"/>).
+/// Each type's copier is compiled once: value fields are assigned directly, so a copy made during
+/// play boxes nothing, and only references go through the map.</summary>
 internal static class FieldCopier
 {
-    private static readonly Dictionary<Type, FieldInfo[]> cache = new();
+    private static readonly Dictionary<Type, Action<Component, Component, CloneMap>> cache = new();
+    private static readonly MethodInfo remapValue = typeof(CloneMap).GetMethod(nameof(CloneMap.RemapValue), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    public static void Copy(Component from, Component to, CloneMap map)
-    {
-        foreach (var f in FieldsOf(from.GetType()))
-            f.SetValue(to, map.RemapValue(f.GetValue(from)));
-    }
+    public static void Copy(Component from, Component to, CloneMap map) => CopierOf(from.GetType())(from, to, map);
 
-    private static FieldInfo[] FieldsOf(Type type)
+    private static Action<Component, Component, CloneMap> CopierOf(Type type)
     {
         lock (cache)
         {
-            if (cache.TryGetValue(type, out var fields)) return fields;
-            var list = new List<FieldInfo>();
-            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsInitOnly && (f.IsPublic || f.IsDefined(typeof(SerializedAttribute), false)))
-                        list.Add(f);
-            fields = list.ToArray();
-            cache[type] = fields;
-            return fields;
+            if (cache.TryGetValue(type, out var copier)) return copier;
+            var from = Expression.Parameter(typeof(Component), "from");
+            var to = Expression.Parameter(typeof(Component), "to");
+            var map = Expression.Parameter(typeof(CloneMap), "map");
+            var typedFrom = Expression.Variable(type, "f");
+            var typedTo = Expression.Variable(type, "t");
+            var body = new List<Expression>
+            {
+                Expression.Assign(typedFrom, Expression.Convert(from, type)),
+                Expression.Assign(typedTo, Expression.Convert(to, type)),
+            };
+            foreach (var f in FieldsOf(type))
+            {
+                Expression value = Expression.Field(typedFrom, f);
+                // The map leaves every value as it is but objects, components, transforms, arrays and lists.
+                if (!f.FieldType.IsValueType)
+                    value = Expression.Convert(Expression.Call(map, remapValue, Expression.Convert(value, typeof(object))), f.FieldType);
+                body.Add(Expression.Assign(Expression.Field(typedTo, f), value));
+            }
+            copier = Expression.Lambda<Action<Component, Component, CloneMap>>(
+                Expression.Block([typedFrom, typedTo], body), from, to, map).Compile();
+            cache[type] = copier;
+            return copier;
         }
+    }
+
+    private static List<FieldInfo> FieldsOf(Type type)
+    {
+        var list = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.IsInitOnly && (f.IsPublic || f.IsDefined(typeof(SerializedAttribute), false)))
+                    list.Add(f);
+        return list;
     }
 }

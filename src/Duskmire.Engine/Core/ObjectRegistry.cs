@@ -70,11 +70,15 @@ public sealed class ObjectRegistry
 
     // ---- copies ----
 
+    private CloneMap? spareMap;
+
     internal SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent, bool worldPose)
     {
         ArgumentNullException.ThrowIfNull(original);
         if (original.IsDestroyed) throw new ArgumentException($"'{original.Name}' is destroyed and cannot be copied.", nameof(original));
-        var map = new CloneMap();
+        // One map is kept for the next copy; a copy made while this one is under way (from an awake) takes a new one.
+        var map = spareMap ?? new CloneMap();
+        spareMap = null;
         runtime.BeginBatch();
         try
         {
@@ -94,6 +98,8 @@ public sealed class ObjectRegistry
         }
         finally
         {
+            map.Clear();
+            spareMap = map;
             runtime.EndBatch();
         }
     }
