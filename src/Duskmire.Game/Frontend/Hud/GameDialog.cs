@@ -7,7 +7,7 @@ namespace Duskmire.Game.Frontend;
 
 /// <summary>The battle HUD's toolkit dialog on the "Dialog" atlas: a notice with its "TAP TO DISMISS"
 /// tip, or a question with yes and no buttons.</summary>
-public sealed class GameDialog : UIDialog
+public class GameDialog : UIDialog
 {
     public GameDialog(DialogMode mode) : base(mode)
     {

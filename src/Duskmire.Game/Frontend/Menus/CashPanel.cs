@@ -10,9 +10,10 @@ namespace Duskmire.Game.Frontend;
 /// <summary>The toolkit shops' cash plate, with a price plate below it shown on demand.</summary>
 public sealed class CashPanel : UIPanel
 {
-    // The plates' places on the weapon-upgrade screen, where every toolkit shop puts them.
-    private static readonly Rect CashPlace = new(650, 570, 314, 60);
-    private static readonly Rect CostPlace = new(688, 56, 314, 60);
+    // Every toolkit shop puts the plates where the weapon-upgrade screen has them.
+    private static readonly WeaponUpgradeUIPosition Places = new();
+    private static Rect CashPlace => Places.CashPanel;
+    private static Rect CostPlace => Places.CostPanel;
 
     private readonly UITextImage backPanel = new();
     private readonly UITextImage costPanel = new();

@@ -7,11 +7,10 @@ using Duskmire.UIToolkit.Widgets;
 namespace Duskmire.Game.Frontend;
 
 /// <summary>
-/// The toolkit's "short on money" notice, offering cash through a rewarded video. It is the battle
-/// screens' game dialog with its own texts and buttons; until that dialog exists it stands on the plain
-/// toolkit dialog with the game dialog's background.
+/// The toolkit's "short on money" notice, offering cash through a rewarded video: the battle screens'
+/// game dialog with its own text area, texts and buttons.
 /// </summary>
-public sealed class IAPDialog : UIDialog
+public sealed class IAPDialog : GameDialog
 {
     public static readonly string NOT_ENOUGH_CASH = "\n\n\n  SHORT ON MONEY!";
     public static readonly string NOT_AVAILABLE = "\n\n\nUNAVAILABLE WEAPON!";
@@ -19,7 +18,6 @@ public sealed class IAPDialog : UIDialog
     public IAPDialog(DialogMode mode) : base(mode)
     {
         var res = UIResourceMgr.GetInstance();
-        SetBackgroundTexture(res.GetMaterial("Dialog"), DialogTexturePosition.Dialog, AutoRect.AutoPos(new Rect(193, 167, 574, 306)));
         SetTextAreaOffset(AutoRect.AutoValuePos(new Rect(80, 80, -20, -106)));
         SetText("font1", NOT_ENOUGH_CASH, ColorName.fontColor_darkorange);
         if (mode != DialogMode.YES_OR_NO) return;

@@ -9,9 +9,6 @@ namespace Duskmire.Game.Frontend;
 /// and a spinner.</summary>
 public sealed class IAPLockPanel : UIPanel
 {
-    // The scrollers' mask picture in the "Avatar" atlas.
-    private static readonly Rect AvatarMask = AutoRect.AutoTex(new Rect(896, 0, 27, 22));
-
     private readonly UIImage maskImage = new();
     private readonly UIBlock block = new();
     private readonly UIImage spinner = new();
@@ -20,7 +17,7 @@ public sealed class IAPLockPanel : UIPanel
     {
         var res = UIResourceMgr.GetInstance();
         var full = AutoRect.AutoPos(new Rect(0, 0, 960, 640));
-        maskImage.SetTexture(res.GetMaterial("Avatar"), AvatarMask, AutoRect.AutoSize(ArenaMenuTexturePosition.Background));
+        maskImage.SetTexture(res.GetMaterial("Avatar"), AvatarTexturePosition.Mask, AutoRect.AutoSize(ArenaMenuTexturePosition.Background));
         maskImage.Rect = full;
         block.Rect = full;
         spinner.SetTexture(res.GetMaterial("ArenaMenu"), ArenaMenuTexturePosition.Spinner, AutoRect.AutoSize(ArenaMenuTexturePosition.Spinner));

@@ -33,8 +33,9 @@ public class WeaponUpgradeUI : UIPanel, UIHandler, UIDialogEventHandler
     protected internal readonly UIClickButton returnButton = new();
     protected internal readonly UIClickButton getMoreMoneyButton = new();
     protected internal readonly UITextButton upgradeButton = new();
+    protected internal readonly CashPanel cashPanel;
     protected internal readonly UIImageScroller weaponScroller;
-    protected internal readonly UIDialog iapDialog;
+    protected internal readonly IAPDialog iapDialog;
     protected internal readonly WeaponUpgradeUIPosition uiPos = new();
     protected internal bool uiInited;
 
@@ -46,7 +47,9 @@ public class WeaponUpgradeUI : UIPanel, UIHandler, UIDialogEventHandler
         app.InitGameState();
         gameState = app.GetGameState();
         weaponList = gameState.GetWeapons();
-        arenaMaterial = UIResourceMgr.GetInstance().GetMaterial("ArenaMenu");
+        var materials = UIResourceMgr.GetInstance();
+        arenaMaterial = materials.GetMaterial("ArenaMenu");
+        ToolkitArt.Image(background, arenaMaterial, ArenaMenuTexturePosition.Background);
         background.Rect = AutoRect.AutoPos(uiPos.Background);
         string[] titles = ["DAMAGE", "FIRE RATE", "ACCURACY", "AMMO"];
         for (int i = 0; i < upgradePanels.Length; i++)
@@ -55,37 +58,47 @@ public class WeaponUpgradeUI : UIPanel, UIHandler, UIDialogEventHandler
             upgradePanels[i].Show();
             upgradePanels[i].SetButtonText(titles[i]);
         }
+        ToolkitArt.Button(returnButton, arenaMaterial, ArenaMenuTexturePosition.ReturnButtonNormal, ArenaMenuTexturePosition.ReturnButtonPressed);
         returnButton.Rect = AutoRect.AutoPos(uiPos.ReturnButton);
+        ToolkitArt.Button(upgradeButton, materials.GetMaterial("Buttons"), ButtonsTexturePosition.ButtonNormal, ButtonsTexturePosition.ButtonPressed);
         upgradeButton.Rect = AutoRect.AutoPos(uiPos.UpgradeButton);
+        ToolkitArt.Button(getMoreMoneyButton, arenaMaterial, ArenaMenuTexturePosition.GetMoneyButtonNormal, ArenaMenuTexturePosition.GetMoneyButtonPressed,
+            AutoRect.AutoSize(ArenaMenuTexturePosition.GetMoneyButtonSmallSize));
         getMoreMoneyButton.Rect = AutoRect.AutoPos(uiPos.GetMoreMoneyButton);
+        cashPanel = new CashPanel();
         upgradeButton.SetText("font0", " UPGRADE", ColorName.fontColor_orange);
         UpdateWeaponInfo();
         foreach (var c in new UIControl[] { background, returnButton, getMoreMoneyButton, upgradeButton }) Adopt(c);
         foreach (var p in upgradePanels) Adopt(p);
-        weaponUI = UIResourceMgr.GetInstance().GetMaterial("Weapons");
-        weaponUI2 = UIResourceMgr.GetInstance().GetMaterial("Weapons2");
+        weaponUI = materials.GetMaterial("Weapons");
+        weaponUI2 = materials.GetMaterial("Weapons2");
 
         weaponScroller = new UIImageScroller(AutoRect.AutoPos(new Rect(0, 0, 500, 640)), AutoRect.AutoPos(new Rect(10, 120, 500, 440)),
             1, WeaponsLogoTexturePosition.WeaponLogoSize, ScrollerDir.Vertical, true);
         weaponScroller.SetImageSpacing(WeaponsLogoTexturePosition.WeaponLogoSpacing);
+        var avatarMaterial = materials.GetMaterial("Avatar");
+        weaponScroller.SetCenterFrameTexture(avatarMaterial, AvatarTexturePosition.Frame);
         // Overlay 0 is the lock mark, 1 the buy mark.
-        weaponScroller.AddOverlay(UIResourceMgr.GetInstance().GetMaterial("ShopUI"), new Rect(0, 0, 1, 1));
-        weaponScroller.AddOverlay(UIResourceMgr.GetInstance().GetMaterial("ShopUI"), new Rect(0, 0, 1, 1));
+        weaponScroller.AddOverlay(materials.GetMaterial("ShopUI"), ShopTexturePosition.LockedLogo);
+        weaponScroller.AddOverlay(materials.GetMaterial("ShopUI"), ShopTexturePosition.BuyLogo);
         // Icon 0 is the armour, then one logo per weapon.
         AddLogo(weaponList.Count);
         for (int i = 0; i < weaponList.Count; i++) AddLogo(i);
         Adopt(weaponScroller);
         weaponScroller.EnableScroll();
+        Adopt(cashPanel);
         for (int i = 0; i < weaponList.Count; i++)
         {
             if (weaponList[i].Exist == WeaponExistState.Locked) weaponScroller.SetOverlay(i + 1, 0);
             else if (weaponList[i].Exist == WeaponExistState.Unlocked) weaponScroller.SetOverlay(i + 1, 1);
         }
+        weaponScroller.SetMaskImage(avatarMaterial, AvatarTexturePosition.Mask);
         weaponScroller.Show();
 
-        iapDialog = new UIDialog(DialogMode.YES_OR_NO);
+        iapDialog = new IAPDialog(DialogMode.YES_OR_NO);
         iapDialog.SetDialogEventHandler(this);
         Adopt(iapDialog);
+        cashPanel.Show();
         SetUIHandler(this);
         uiInited = true;
         Hide();
@@ -95,7 +108,8 @@ public class WeaponUpgradeUI : UIPanel, UIHandler, UIDialogEventHandler
     public int UpgradeSelection => upgradeSelection;
     public IReadOnlyList<UpgradePanel> UpgradePanels => upgradePanels;
     public UIImageScroller WeaponScroller => weaponScroller;
-    public UIDialog PurchaseDialog => iapDialog;
+    public IAPDialog PurchaseDialog => iapDialog;
+    public CashPanel Cash => cashPanel;
 
     private void AddLogo(int index)
     {
@@ -314,6 +328,7 @@ public class WeaponUpgradeUI : UIPanel, UIHandler, UIDialogEventHandler
 
     public override void Show()
     {
+        cashPanel.SetCostPanelPosition(new Rect(650, 110, 314, 60));
         base.Show();
         UpdateWeaponInfo();
     }

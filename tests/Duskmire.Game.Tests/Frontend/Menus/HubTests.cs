@@ -96,6 +96,7 @@ public sealed class HubTests : MenuTestBase
         var owner = TopDialogUI.GetInstance()!;
         var dialog = DialogOf<IAPDialog>(TopDialogUI.OBJECT_NAME);
         Assert.Equal(IAPDialog.NOT_ENOUGH_CASH, dialog.Text.GetText());
+        Assert.IsAssignableFrom<GameDialog>(dialog);
         Assert.False(dialog.NoButton!.Enable);
         int cash = State.GetCash();
 

@@ -1,3 +1,4 @@
+using Duskmire.Engine;
 using Duskmire.Game.Core;
 using Duskmire.Game.Frontend;
 using Duskmire.Game.Tests.Core;
@@ -20,5 +21,49 @@ public sealed class HubSceneTests : CoreTestBase
         Assert.NotNull(hub.m_CharacterUI);
         Assert.NotNull(UINewShop.Instance);
         Assert.Same(hub.m_weaponeScript, hub.GetPanel(MenuName.UPGRADE));
+    }
+
+    private ArenaMenuUI OpenHub(AvatarType avatar)
+    {
+        NewGame();
+        State.Avatar = avatar;
+        Assert.True(host.LoadScene(SceneName.ARENA_MENU));
+        var hub = Assert.IsType<ArenaMenuUI>(ShopHub.Find());
+        host.RunUntil(() => hub.m_arenamenu != null, maxFrames: 100);
+        return hub;
+    }
+
+    [Fact]
+    public void The_hub_panel_places_the_chosen_avatar_in_the_scene_and_a_shop_tab_hides_it()
+    {
+        var hub = OpenHub(AvatarType.Swat);
+        var frame = hub.m_arenamenu!.AvatarFrame;
+        var model = frame.GetModel()!;
+        Assert.True(model.Name.Contains("Swat", StringComparison.OrdinalIgnoreCase), model.Name);
+        Assert.Equal(new Vector3(-1.299798f, -1.0672753f, 3.420711f), model.Transform.Position);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1.5f), model.Transform.LocalScale);
+        Assert.Contains(frame, hub.m_arenamenu.Controls);
+
+        hub.HideArenaMenu();
+        Assert.False(hub.m_arenamenu.Visible);
+        Assert.False(model.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_weapon_purchase_panel_asks_through_the_money_dialog_and_keeps_a_cash_panel()
+    {
+        var hub = OpenHub(AvatarType.EnegyArmor);
+        var panel = hub.m_weaponeScript!;
+        var dialog = panel.PurchaseDialog;
+        Assert.IsAssignableFrom<GameDialog>(dialog);
+        Assert.False(dialog.NoButton!.Enable);
+        Assert.Contains(dialog, panel.Controls);
+        Assert.Contains(panel.Cash, panel.Controls);
+        Assert.True(panel.Cash.Visible);
+
+        panel.Show();
+        Assert.Equal(UIToolkit.AutoRect.AutoPos(new Rect(650, 110, 314, 60)), panel.Cash.CostPlate.Rect);
+        panel.Hide();
+        Assert.False(dialog.Visible);
     }
 }
