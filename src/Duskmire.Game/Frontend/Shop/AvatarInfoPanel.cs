@@ -16,7 +16,7 @@ public class AvatarInfoPanel : UIPanel
     public AvatarInfoPanel()
     {
         var p = new AvatarUIPosition().AvatarInfoPanel;
-        background.SetTexture(UIResourceMgr.GetInstance().GetMaterial("Dialog"), new Rect(0, 0, 1, 1));
+        background.SetTexture(UIResourceMgr.GetInstance().GetMaterial("Dialog"), DialogTexturePosition.TextBox, AutoRect.AutoSize(DialogTexturePosition.TextBox));
         background.Rect = AutoRect.AutoPos(p);
         background.Enable = false;
         infoText.Set("font3", "", ColorName.fontColor_darkorange);

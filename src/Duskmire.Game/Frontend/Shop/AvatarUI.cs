@@ -21,7 +21,8 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
     protected internal readonly UIImageScroller avatarScroller;
     protected internal readonly UITextButton buyButton = new();
     protected internal readonly AvatarInfoPanel avatarInfoPanel;
-    protected internal readonly UIDialog iapDialog;
+    protected internal readonly CashPanel cashPanel;
+    protected internal readonly IAPDialog iapDialog;
     protected internal readonly UIImage background = new();
     protected internal readonly UIClickButton returnButton = new();
     protected internal readonly UIClickButton getMoreMoneyButton = new();
@@ -34,11 +35,18 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
         AvatarTexturePosition.InitLogosTexturePos();
         arenaMenuMaterial = UIResourceMgr.GetInstance().GetMaterial("ArenaMenu");
         avatarLogoMaterial = UIResourceMgr.GetInstance().GetMaterial("Avatar");
+        var buttons = UIResourceMgr.GetInstance().GetMaterial("Buttons");
+        ToolkitArt.Image(background, arenaMenuMaterial, ArenaMenuTexturePosition.Background);
         background.Rect = AutoRect.AutoPos(uiPos.Background);
+        ToolkitArt.Button(returnButton, arenaMenuMaterial, ArenaMenuTexturePosition.ReturnButtonNormal, ArenaMenuTexturePosition.ReturnButtonPressed);
         returnButton.Rect = AutoRect.AutoPos(uiPos.ReturnButton);
+        ToolkitArt.Button(buyButton, buttons, ButtonsTexturePosition.ButtonNormal, ButtonsTexturePosition.ButtonPressed);
         buyButton.Rect = AutoRect.AutoPos(uiPos.BuyButton);
         buyButton.SetText("font0", SELECT_TEXT, ColorName.fontColor_orange);
         SetBuyButtonText();
+        cashPanel = new CashPanel();
+        ToolkitArt.Button(getMoreMoneyButton, arenaMenuMaterial, ArenaMenuTexturePosition.GetMoneyButtonNormal, ArenaMenuTexturePosition.GetMoneyButtonPressed,
+            AutoRect.AutoSize(ArenaMenuTexturePosition.GetMoneyButtonSmallSize));
         getMoreMoneyButton.Rect = AutoRect.AutoPos(uiPos.GetMoreMoneyButton);
         avatarInfoPanel = new AvatarInfoPanel();
         avatarInfoPanel.SetText("ffff");
@@ -48,7 +56,7 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
         avatarScroller = new UIImageScroller(AutoRect.AutoPos(new Rect(450, 0, 500, 640)), AutoRect.AutoPos(new Rect(442, 216, 500, 400)),
             1, AvatarTexturePosition.AvatarLogoSize, ScrollerDir.Vertical, true);
         avatarScroller.SetImageSpacing(AvatarTexturePosition.AvatarLogoSpacing);
-        avatarScroller.AddOverlay(UIResourceMgr.GetInstance().GetMaterial("ShopUI"), new Rect(0, 0, 1, 1));
+        avatarScroller.AddOverlay(UIResourceMgr.GetInstance().GetMaterial("ShopUI"), ShopTexturePosition.SmallBuyLogo);
         for (int k = 0; k < 8; k++)
         {
             var portrait = new UIImage();
@@ -62,6 +70,7 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
         avatarScroller.EnableScroll();
         Adopt(avatarScroller);
         Adopt(avatarInfoPanel);
+        Adopt(cashPanel);
         UpdateAvatarIcon();
         avatarScroller.Show();
         avatarInfoPanel.Show();
@@ -73,7 +82,7 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
         Adopt(getMoreMoneyButton);
         UpdateCashPanel();
 
-        iapDialog = new UIDialog(DialogMode.YES_OR_NO);
+        iapDialog = new IAPDialog(DialogMode.YES_OR_NO);
         iapDialog.SetDialogEventHandler(this);
         Adopt(iapDialog);
         SetUIHandler(this);
@@ -84,6 +93,8 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
     public string? BuyButtonText => buyButton.Label.GetText();
     public AvatarInfoPanel InfoPanel => avatarInfoPanel;
     public UIImageScroller AvatarScroller => avatarScroller;
+    public CashPanel Cash => cashPanel;
+    public IAPDialog PurchaseDialog => iapDialog;
 
     private static GameState State => GameApp.GetInstance().GetGameState();
 
@@ -121,12 +132,15 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
         var t = Selected;
         var live = UIShopCharacter.Instance;
         bool available = State.GetAvatarData(t) == AvatarState.Avaliable;
+        if (available) cashPanel.DisableCost();
+        else cashPanel.SetCost(PriceOf(t));
         if (live != null)
         {
             live.m_btsellect?.SetActive(available);
             live.m_btbuy?.SetActive(!available);
             if (!available && live.m_txtCoin != null) live.m_txtCoin.Text = ShopText.Price(PriceOf(t));
         }
+        cashPanel.SetCash(State.GetCash());
     }
 
     public void BuyCharacter()
@@ -142,7 +156,7 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
             }
             else
             {
-                iapDialog.Show();
+                TopDialogUI.GetInstance()?.ShowDialog();
                 UINewShop.Instance?.ShowNotEnoughMoney();
             }
             UpdateAvatarIcon();
@@ -177,6 +191,7 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
 
     public override void Show()
     {
+        cashPanel.SetCostPanelPosition(new Rect(650, 110, 314, 60));
         avatarFrame.ChangeAvatar(State.Avatar);
         currentSelectionIndex = 7 - (int)State.Avatar;
         avatarScroller.SetSelection(currentSelectionIndex);
@@ -184,6 +199,7 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
         avatarInfoPanel.SetText(AvatarInfo.AVATAR_INFO[(int)State.Avatar]);
         UpdateCashPanel();
         avatarFrame.Show();
+        cashPanel.Show();
         base.Show();
     }
 
@@ -191,6 +207,7 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
     {
         avatarFrame?.Hide();
         iapDialog?.Hide();
+        cashPanel?.Hide();
         base.Hide();
     }
 
@@ -223,7 +240,7 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
             if (data == AvatarState.ToBuy)
             {
                 if (State.BuyAvatar(t, PriceOf(t))) SetBuyButtonText();
-                else iapDialog.Show();
+                else TopDialogUI.GetInstance()?.ShowDialog();
                 UpdateAvatarIcon();
                 UpdateCashPanel();
             }

@@ -29,6 +29,7 @@ public class EquipmentUI : UIPanel, UIHandler
     protected internal UIDragGrid battleWeaponGrid = null!;
     protected internal readonly UIImage selectionImage = new();
     protected internal WeaponInfoPanel weaponInfoPanel = null!;
+    protected internal CashPanel cashPanel = null!;
     protected internal readonly UIImage background = new();
     protected internal readonly UIClickButton returnButton = new();
     protected internal readonly UITextButton getMoreMoneyButton = new();
@@ -40,7 +41,9 @@ public class EquipmentUI : UIPanel, UIHandler
     public EquipmentUI()
     {
         arenaMenuMaterial = UIResourceMgr.GetInstance().GetMaterial("ArenaMenu");
+        ToolkitArt.Image(background, arenaMenuMaterial, ArenaMenuTexturePosition.Background);
         background.Rect = AutoRect.AutoPos(uiPos.Background);
+        ToolkitArt.Button(returnButton, arenaMenuMaterial, ArenaMenuTexturePosition.ReturnButtonNormal, ArenaMenuTexturePosition.ReturnButtonPressed);
         returnButton.Rect = AutoRect.AutoPos(uiPos.ReturnButton);
         Adopt(background);
         Adopt(returnButton);
@@ -58,6 +61,7 @@ public class EquipmentUI : UIPanel, UIHandler
 
     public WeaponInfoPanel InfoPanel => weaponInfoPanel;
     public UIDragGrid BattleGrid => battleWeaponGrid;
+    public CashPanel Cash => cashPanel;
     public int CurrentSelectionWeaponIndex => currentSelectionWeaponIndex;
 
     private void Adopt(UIControl c)
@@ -90,13 +94,21 @@ public class EquipmentUI : UIPanel, UIHandler
         FillScroller();
         Adopt(weaponScroller);
         weaponScroller.EnableScroll();
-        weaponScroller.AddOverlay(UIResourceMgr.GetInstance().GetMaterial("ShopUI"), new Rect(0, 0, 1, 1));
+        weaponScroller.AddOverlay(UIResourceMgr.GetInstance().GetMaterial("ShopUI"), ShopTexturePosition.LockedLogo);
+        var avatarMaterial = UIResourceMgr.GetInstance().GetMaterial("Avatar");
+        weaponScroller.SetMaskImage(avatarMaterial, AvatarTexturePosition.Mask);
+        weaponScroller.SetCenterFrameTexture(avatarMaterial, AvatarTexturePosition.Frame);
         weaponScroller.Show();
 
         battleWeaponGrid.Show();
         Adopt(battleWeaponGrid);
+        ToolkitArt.Button(getMoreMoneyButton, arenaMenuMaterial, ArenaMenuTexturePosition.GetMoneyButtonNormal, ArenaMenuTexturePosition.GetMoneyButtonPressed,
+            AutoRect.AutoSize(ArenaMenuTexturePosition.GetMoneyButtonSmallSize));
         getMoreMoneyButton.Rect = AutoRect.AutoPos(uiPos.GetMoreMoneyButton);
         Adopt(getMoreMoneyButton);
+        cashPanel = new CashPanel();
+        cashPanel.Show();
+        Adopt(cashPanel);
         weaponInfoPanel = new WeaponInfoPanel();
         Adopt(weaponInfoPanel);
 
@@ -180,10 +192,13 @@ public class EquipmentUI : UIPanel, UIHandler
         weaponScroller.Clear();
         FillScroller();
         weaponScroller.EnableScroll();
+        weaponScroller.AddOverlay(UIResourceMgr.GetInstance().GetMaterial("ShopUI"), AutoRect.AutoTex(new Rect(720, 610, 160, 75)));
+        weaponScroller.SetMaskImage(UIResourceMgr.GetInstance().GetMaterial("Avatar"), AvatarTexturePosition.Mask);
         weaponScroller.Show();
         base.Show();
         avatarFrame.ChangeAvatar(gameState.Avatar);
         avatarFrame.Show();
+        cashPanel.SetCash(gameState.GetCash());
         UpdateWeaponInfo();
         weaponInfoPanel.Show();
     }

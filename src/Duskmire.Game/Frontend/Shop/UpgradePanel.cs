@@ -30,8 +30,14 @@ public class UpgradePanel : UIPanel
     public UpgradePanel(Rect rect, int index)
     {
         arenaMaterial = UIResourceMgr.GetInstance().GetMaterial("ArenaMenu");
+        var buttonSize = AutoRect.AutoSize(ArenaMenuTexturePosition.UpgradeButtonNormal);
+        selectPanelButton.SetTexture(UIButtonBase.State.Normal, arenaMaterial, ArenaMenuTexturePosition.UpgradeButtonNormal, buttonSize);
+        selectPanelButton.SetTexture(UIButtonBase.State.Pressed, arenaMaterial, ArenaMenuTexturePosition.UpgradeButtonPressed, buttonSize);
+        selectPanelButton.SetTexture(UIButtonBase.State.Disabled, arenaMaterial, ArenaMenuTexturePosition.UpgradeButtonNormal, buttonSize);
         selectPanelButton.Rect = AutoRect.AutoPos(rect);
+        SetArenaPicture(arrowImage, ArenaMenuTexturePosition.Arrow);
         arrowImage.Rect = AutoRect.AutoPos(new Rect(rect.X + 276, rect.Y + 62, 36, 26));
+        SetBulletPicture(1);
         bulletLogo.Rect = AutoRect.AutoPos(new Rect(rect.X + 156, rect.Y + 46, 44, 52));
         bulletLogo.Visible = false;
         bulletLogo.Enable = false;
@@ -54,11 +60,13 @@ public class UpgradePanel : UIPanel
         {
             var slotRect = AutoRect.AutoPos(new Rect(572 + 24 * k, 490 - 100 * index, 24, 22));
             starsBackground[k] = new UIImage { Rect = slotRect, Enable = false };
+            SetArenaPicture(starsBackground[k], ArenaMenuTexturePosition.StarEmpty);
             Adopt(starsBackground[k]);
         }
         for (int k = 0; k < STAR_COUNT; k++)
         {
             stars[k] = new UIImage { Rect = starsBackground[k].Rect, Enable = false };
+            SetArenaPicture(stars[k], ArenaMenuTexturePosition.StarFull);
             Adopt(stars[k]);
         }
     }
@@ -78,6 +86,14 @@ public class UpgradePanel : UIPanel
         Add(c);
     }
 
+    private void SetArenaPicture(UIImage image, Rect texRect) => image.SetTexture(arenaMaterial, texRect, AutoRect.AutoSize(texRect));
+
+    private void SetBulletPicture(int weaponTypeIndex)
+    {
+        var rect = ButtonsTexturePosition.GetBulletsLogoRect(weaponTypeIndex);
+        bulletLogo.SetTexture(UIResourceMgr.GetInstance().GetMaterial("Buttons"), rect, AutoRect.AutoSize(rect));
+    }
+
     public void SetButtonText(string text) => buttonText.SetText(text);
 
     public void Select(bool bSelect)
@@ -88,6 +104,12 @@ public class UpgradePanel : UIPanel
         buttonText.SetColor(colour);
         currentValueText.SetColor(colour);
         nextValueText.SetColor(colour);
+        SetArenaPicture(arrowImage, bSelect ? ArenaMenuTexturePosition.ArrowSelected : ArenaMenuTexturePosition.Arrow);
+        for (int k = 0; k < STAR_COUNT; k++)
+        {
+            SetArenaPicture(starsBackground[k], bSelect ? ArenaMenuTexturePosition.StarEmptySelected : ArenaMenuTexturePosition.StarEmpty);
+            SetArenaPicture(stars[k], bSelect ? ArenaMenuTexturePosition.StarFullSelected : ArenaMenuTexturePosition.StarFull);
+        }
     }
 
     public void UpdateStar(int level)
@@ -102,13 +124,13 @@ public class UpgradePanel : UIPanel
 
     public void UpdateInfo(string cStr, string nStr, int weaponTypeIndex)
     {
+        SetBulletPicture(weaponTypeIndex);
         bulletLogo.Visible = true;
         arrowImage.Visible = false;
         currentValueText.SetText(cStr);
         nextValueText.SetText(nStr);
         UpdateStar(0);
         UpdateStarBackground(0);
-        _ = weaponTypeIndex;
     }
 
     public void UpdateInfo(float cValue, float nValue, int maxLevel, int level, int uType)

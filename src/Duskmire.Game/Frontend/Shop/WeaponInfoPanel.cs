@@ -19,9 +19,10 @@ public class WeaponInfoPanel : UIPanel
     public WeaponInfoPanel()
     {
         var p = new EquipmentUIPosition().WeaponInfoPanel;
-        background.SetTexture(UIResourceMgr.GetInstance().GetMaterial("Dialog"), new Rect(0, 0, 1, 1));
+        background.SetTexture(UIResourceMgr.GetInstance().GetMaterial("Dialog"), DialogTexturePosition.TextBox, AutoRect.AutoSize(DialogTexturePosition.TextBox));
         background.Rect = AutoRect.AutoPos(p);
         background.Enable = false;
+        SetBulletPicture(1);
         bulletLogo.Rect = AutoRect.AutoPos(new Rect(p.X + 250, p.Y + 48, 44, 52));
         bulletLogo.Visible = false;
         bulletLogo.Enable = false;
@@ -49,5 +50,12 @@ public class WeaponInfoPanel : UIPanel
     {
         // The chainsaw needs no ammunition.
         bulletLogo.Visible = wTypeIndex != (int)WeaponType.Saw;
+        if (bulletLogo.Visible) SetBulletPicture(wTypeIndex);
+    }
+
+    private void SetBulletPicture(int wTypeIndex)
+    {
+        var rect = ButtonsTexturePosition.GetBulletsLogoRect(wTypeIndex);
+        bulletLogo.SetTexture(UIResourceMgr.GetInstance().GetMaterial("Buttons"), rect, AutoRect.AutoSize(rect));
     }
 }

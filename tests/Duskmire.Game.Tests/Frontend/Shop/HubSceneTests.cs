@@ -66,4 +66,46 @@ public sealed class HubSceneTests : CoreTestBase
         panel.Hide();
         Assert.False(dialog.Visible);
     }
+
+    [Fact]
+    public void A_selected_upgrade_row_lights_its_arrow_and_stars_and_a_plain_one_dims_them()
+    {
+        var row = OpenHub(AvatarType.EnegyArmor).m_weaponeScript!.UpgradePanels[2];
+        row.Select(true);
+        Assert.Equal(ArenaMenuTexturePosition.ArrowSelected, row.Arrow.Sprites![0].TextureRect);
+        Assert.All(row.Stars, s => Assert.Equal(ArenaMenuTexturePosition.StarFullSelected, s.Sprites![0].TextureRect));
+        Assert.All(row.StarSlots, s => Assert.Equal(ArenaMenuTexturePosition.StarEmptySelected, s.Sprites![0].TextureRect));
+        row.Select(false);
+        Assert.Equal(ArenaMenuTexturePosition.Arrow, row.Arrow.Sprites![0].TextureRect);
+        Assert.All(row.Stars, s => Assert.Equal(ArenaMenuTexturePosition.StarFull, s.Sprites![0].TextureRect));
+        Assert.All(row.StarSlots, s => Assert.Equal(ArenaMenuTexturePosition.StarEmpty, s.Sprites![0].TextureRect));
+    }
+
+    [Fact]
+    public void The_character_panel_prices_an_avatar_to_buy_and_a_short_purchase_opens_the_top_dialog()
+    {
+        var hub = OpenHub(AvatarType.EnegyArmor);
+        var avatars = hub.m_CharacterUI!;
+        int entry = Enumerable.Range(0, 8).First(k => State.GetAvatarData(AvatarUI.TypeOf(k)) == AvatarState.ToBuy);
+        State.AddCash(-State.GetCash());
+        State.AddCash(1234);
+        avatars.SellectCharacter(entry);
+        int price = App.GetGameConfig().GetAvatarConfig((int)AvatarUI.TypeOf(entry))!.price;
+        Assert.True(price > 1234);
+        Assert.True(avatars.Cash.CostPlate.Visible);
+        Assert.Equal("-$" + price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), avatars.Cash.CostText.GetText());
+        Assert.Equal("$1,234", avatars.Cash.CashText.GetText());
+        Assert.IsAssignableFrom<GameDialog>(avatars.PurchaseDialog);
+
+        var top = Assert.IsType<IAPDialog>(Assert.Single(SceneObject.Find(TopDialogUI.OBJECT_NAME)!.GetComponent<UIToolkit.UIManager>()!.Controls));
+        Assert.False(top.Visible);
+        avatars.BuyCharacter();
+        Assert.True(top.Visible);
+        Assert.Equal(AvatarState.ToBuy, State.GetAvatarData(AvatarUI.TypeOf(entry)));
+
+        int owned = Enumerable.Range(0, 8).First(k => State.GetAvatarData(AvatarUI.TypeOf(k)) == AvatarState.Avaliable);
+        avatars.SellectCharacter(owned);
+        Assert.False(avatars.Cash.CostPlate.Visible);
+        Assert.False(avatars.Cash.CostText.Visible);
+    }
 }
