@@ -1,6 +1,7 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RMaterial = Raylib_cs.Material;
+using RMesh = Raylib_cs.Mesh;
 
 namespace Duskmire.Engine.Raylib.Drawing;
 
@@ -29,7 +30,12 @@ public sealed class SceneDrawer : IDisposable
     private readonly CameraRenderList list = new();
     private readonly Texture2D white;
     private RMaterial material;
+    private const int GlFloat = 0x1406;
+
     private Matrix4x4[] instances = new Matrix4x4[256];
+    private readonly List<InstanceBuffer> instanceBuffers = new();
+    private InstanceBuffer? currentInstances;
+    private Matrix4x4 mvp;
     private DrawStats stats, last;
 
     /// <summary>What the last drawn frame cost, counted as it was drawn (for benchmarks and probes).</summary>
@@ -67,7 +73,12 @@ public sealed class SceneDrawer : IDisposable
         var cameras = world.CamerasByDepth;
         // Where no camera paints, the screen is black; a first camera that clears it all makes that moot.
         if (cameras.Count == 0 || !ClearsWholeScreen(cameras[0])) RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        for (int i = 0; i < cameras.Count; i++) DrawCamera(world, cameras[i], sx, sy);
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (instanceBuffers.Count == i) instanceBuffers.Add(new InstanceBuffer());
+            currentInstances = instanceBuffers[i];
+            DrawCamera(world, cameras[i], sx, sy);
+        }
         list.Clear();
         stats.MeshUploads = meshes.UploadsThisFrame;
         last = stats;
@@ -109,6 +120,11 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
+        // As raylib's own mesh draw would have it: the model-view (no pushed transform) times the projection.
+        mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        var opaque = list.Opaque;
+        var blended = list.Blended;
+        if (surface != null) UploadInstances(opaque, blended);
 
         if (surface != null)
         {
@@ -120,12 +136,11 @@ public sealed class SceneDrawer : IDisposable
         }
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        var opaque = list.Opaque;
         for (int i = 0; i < opaque.Length;)
         {
             int end = i + 1;
             while (end < opaque.Length && CameraRenderList.SameBatch(opaque[i], opaque[end])) end++;
-            DrawBatch(opaque.Slice(i, end - i));
+            DrawBatch(opaque.Slice(i, end - i), i);
             i = end;
         }
 
@@ -134,7 +149,6 @@ public sealed class SceneDrawer : IDisposable
         var right = new Vector3(camToWorld.M11, camToWorld.M12, camToWorld.M13);
         var up = new Vector3(camToWorld.M21, camToWorld.M22, camToWorld.M23);
         var eye = new Vector3(camToWorld.M41, camToWorld.M42, camToWorld.M43);
-        var blended = list.Blended;
         for (int i = 0; i < blended.Length; i++)
         {
             ref readonly var item = ref blended[i];
@@ -145,7 +159,7 @@ public sealed class SceneDrawer : IDisposable
                 if (item.Emitter != null) billboards.DrawEmitter(item.Emitter, right, up);
                 else billboards.DrawLine(item.Line!, eye);
             }
-            else DrawBatch(blended.Slice(i, 1));
+            else DrawBatch(blended.Slice(i, 1), opaque.Length + i);
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -176,7 +190,19 @@ public sealed class SceneDrawer : IDisposable
         => c.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor
             && c.Rect.X <= 0f && c.Rect.Y <= 0f && c.Rect.X + c.Rect.Width >= 1f && c.Rect.Y + c.Rect.Height >= 1f;
 
-    private unsafe void DrawBatch(ReadOnlySpan<DrawItem> items)
+    // Every mesh item's matrix in one upload: the opaque items in list order, then the blended ones at
+    // their index after them, so a batch is a slice starting at its first item's place.
+    private void UploadInstances(ReadOnlySpan<DrawItem> opaque, ReadOnlySpan<DrawItem> blended)
+    {
+        int n = opaque.Length + blended.Length;
+        if (instances.Length < n) instances = new Matrix4x4[Math.Max(n, instances.Length * 2)];
+        for (int i = 0; i < opaque.Length; i++) instances[i] = RightHandedSpace.Matrix(opaque[i].LocalToWorld);
+        for (int i = 0; i < blended.Length; i++)
+            instances[opaque.Length + i] = blended[i].Emitter == null && blended[i].Line == null ? RightHandedSpace.Matrix(blended[i].LocalToWorld) : Matrix4x4.Identity;
+        currentInstances!.Upload(instances.AsSpan(0, n));
+    }
+
+    private unsafe void DrawBatch(ReadOnlySpan<DrawItem> items, int firstInstance)
     {
         ref readonly var first = ref items[0];
         if (!meshes.TryGet(first.Mesh!, first.SubMesh, out var gpu)) return;
@@ -217,15 +243,46 @@ public sealed class SceneDrawer : IDisposable
         };
         surface.SetSurface(m.DrawColor, m.MainTextureScale, m.MainTextureOffset, mode);
 
-        if (instances.Length < items.Length) instances = new Matrix4x4[Math.Max(items.Length, instances.Length * 2)];
-        for (int i = 0; i < items.Length; i++) instances[i] = Matrix4x4.Transpose(RightHandedSpace.Matrix(items[i].LocalToWorld));
         stats.DrawCalls++;
-        RL.DrawMeshInstanced(gpu, material, instances, items.Length);
+        DrawInstanced(gpu, tex != null ? textures.Get(tex).Id : white.Id, firstInstance, items.Length);
+    }
+
+    // raylib's instanced draw, less its buffer made and deleted per call: the batch reads its slice of
+    // the camera's instance buffer.
+    private unsafe void DrawInstanced(RMesh gpu, uint textureId, int first, int count)
+    {
+        var shader = surface!.Shader;
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(textureId);
+        int albedo = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
+        if (albedo != -1)
+        {
+            int slot = 0;
+            Rlgl.SetUniform(albedo, &slot, (int)ShaderUniformDataType.Int, 1);
+        }
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        Rlgl.EnableVertexBuffer(currentInstances!.Id);
+        uint loc = (uint)shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        for (uint c = 0; c < 4; c++)
+        {
+            Rlgl.EnableVertexAttribute(loc + c);
+            Rlgl.SetVertexAttribute(loc + c, 4, GlFloat, false, sizeof(Matrix4x4), first * sizeof(Matrix4x4) + (int)c * 16);
+            Rlgl.SetVertexAttributeDivisor(loc + c, 1);
+        }
+        Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
 
     public void Dispose()
     {
+        foreach (var b in instanceBuffers) b.Dispose();
+        instanceBuffers.Clear();
         meshes.Dispose();
         surface?.Dispose();
     }
