@@ -22,6 +22,9 @@ public sealed class ArenaTriggerFromConfigScript : Component, IUpdate
     private const string CONFIG_PATH = "/";
     private const float NO_GRAVE_NEARER = 99999f;
     private const float SPAWN_PAUSE = 0.3f;
+
+    // A wait holds nothing but its length, so every spawn of every day can share this one.
+    private static readonly WaitForSeconds spawnPause = new(SPAWN_PAUSE);
     private const float GRAVE_ROCK_DEPTH = 0.3f;
     private const float TANK_LIFT = 2f;
     private const float NEW_ITEM_DELAY = 4f;
@@ -172,7 +175,7 @@ public sealed class ArenaTriggerFromConfigScript : Component, IUpdate
                         bool elite = EliteSpawn(kind, count, i);
                         while (enemies.Count >= cap) yield return null;
                         SpawnOne(kind, elite, grave);
-                        yield return new WaitForSeconds(SPAWN_PAUSE);
+                        yield return spawnPause;
                     }
                 }
             }
