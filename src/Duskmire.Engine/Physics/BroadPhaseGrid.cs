@@ -4,12 +4,15 @@ namespace Duskmire.Engine;
 /// A uniform grid over the ground plane (x, z) that narrows a question to the colliders near it. A
 /// collider sits in every cell its bounds cover; one wider than <see cref="MaxCells"/> cells (a level's
 /// floor) sits in a short list that every question reads. Cells are made once and kept, so a warm
-/// level moves colliders between cells without allocating.
+/// level moves colliders between cells without allocating; the cells under a wide collider are made
+/// when it is placed, so walking onto open floor never made before allocates nothing either.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
     public const float CellSize = 4f;
     private const int MaxCells = 64;
+    // Cells made ahead under one wide collider at most (a 400 m square at 4 m a cell, about 1 MB).
+    private const int MaxReservedCells = 10000;
 
     private readonly Dictionary<long, List<Collider>> cells = new();
     private readonly List<Collider> wide = new();
@@ -25,7 +28,12 @@ internal sealed class BroadPhaseGrid
         if (isWide)
         {
             if (c.inCells) RemoveFromCells(c);
-            if (!c.inWide) { wide.Add(c); c.inWide = true; }
+            if (!c.inWide)
+            {
+                wide.Add(c);
+                c.inWide = true;
+                Reserve(x0, z0, x1, z1);
+            }
             return;
         }
         if (c.inWide) { wide.Remove(c); c.inWide = false; }
@@ -36,11 +44,24 @@ internal sealed class BroadPhaseGrid
             for (int z = z0; z <= z1; z++)
             {
                 long key = Key(x, z);
-                if (!cells.TryGetValue(key, out var list)) cells[key] = list = new List<Collider>(4);
+                if (!cells.TryGetValue(key, out var list)) cells[key] = list = NewCell();
                 list.Add(c);
             }
         c.inCells = true;
     }
+
+    private void Reserve(int x0, int z0, int x1, int z1)
+    {
+        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxReservedCells) return;
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+            {
+                long key = Key(x, z);
+                if (!cells.ContainsKey(key)) cells[key] = NewCell();
+            }
+    }
+
+    private static List<Collider> NewCell() => new(4);
 
     public void Remove(Collider c)
     {
