@@ -20,10 +20,12 @@ public sealed class LevelFrameBench : IBench
 {
     public string Name => "level-frame";
 
+    // The window half runs first: the peak working set it reports is the process's, and the headless
+    // runs (eight fresh engines, each with all the content) would otherwise be counted in it.
     public IEnumerable<string> Run()
     {
-        foreach (var line in Headless()) yield return line;
         foreach (var line in Window()) yield return line;
+        foreach (var line in Headless()) yield return line;
     }
 
     private static IEnumerable<string> Headless()
