@@ -253,10 +253,23 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
         {
             ShopHub.ToolkitClick();
             Hide();
+            OpenCashShop();
         }
     }
 
-    public void Yes() => Hide();
+    public void Yes()
+    {
+        Hide();
+        OpenCashShop();
+    }
+
+    // The cash-pack panel's return button brings the player back here rather than to the hub panel.
+    private void OpenCashShop()
+    {
+        if (ArenaMenuUI.GetInstance()?.GetPanel(MenuName.SHOP) is not ShopUI shop) return;
+        shop.SetFromPanel(this);
+        shop.Show();
+    }
 
     public void No() => iapDialog.Hide();
 }

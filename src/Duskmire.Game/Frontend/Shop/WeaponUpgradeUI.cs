@@ -369,6 +369,7 @@ public class WeaponUpgradeUI : UIPanel, UIHandler, UIDialogEventHandler
             ShopHub.ToolkitClick();
             GameApp.GetInstance().Save();
             Hide();
+            ArenaMenuUI.GetInstance()?.GetPanel(MenuName.ARENA)?.Show();
         }
         else if (control == getMoreMoneyButton)
         {

@@ -108,4 +108,39 @@ public sealed class HubSceneTests : CoreTestBase
         Assert.False(avatars.Cash.CostPlate.Visible);
         Assert.False(avatars.Cash.CostText.Visible);
     }
+
+    [Fact]
+    public void The_character_panel_sends_the_player_to_the_cash_packs_which_return_to_it()
+    {
+        var hub = OpenHub(AvatarType.EnegyArmor);
+        var avatars = hub.m_CharacterUI!;
+        var shop = Assert.IsType<ShopUI>(hub.GetPanel(MenuName.SHOP));
+        Assert.False(shop.Visible);
+
+        avatars.Show();
+        avatars.HandleEvent(avatars.getMoreMoneyButton, 0, 0, 0);
+        Assert.False(avatars.Visible);
+        Assert.True(shop.Visible);
+        shop.HandleEvent(shop.ReturnButton, 0, 0, 0);
+        Assert.False(shop.Visible);
+        Assert.True(avatars.Visible);
+
+        avatars.Yes();
+        Assert.False(avatars.Visible);
+        Assert.True(shop.Visible);
+    }
+
+    [Fact]
+    public void The_weapon_purchase_panel_returns_to_the_hub_panel()
+    {
+        var hub = OpenHub(AvatarType.EnegyArmor);
+        var panel = hub.m_weaponeScript!;
+        var arena = hub.m_arenamenu!;
+        arena.Hide();
+        panel.Show();
+
+        panel.HandleEvent(panel.returnButton, 0, 0, 0);
+        Assert.False(panel.Visible);
+        Assert.True(arena.Visible);
+    }
 }
