@@ -220,6 +220,7 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
         {
             ShopHub.ToolkitClick();
             Hide();
+            ArenaMenuUI.GetInstance()?.GetPanel(MenuName.ARENA)?.Show();
             GameApp.GetInstance().Save();
         }
         else if (control == avatarScroller && command == (int)UIImageScroller.Command.ScrollSelect)

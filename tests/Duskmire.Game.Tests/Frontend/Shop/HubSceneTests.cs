@@ -131,16 +131,23 @@ public sealed class HubSceneTests : CoreTestBase
     }
 
     [Fact]
-    public void The_weapon_purchase_panel_returns_to_the_hub_panel()
+    public void The_weapon_and_character_panels_return_to_the_hub_panel()
     {
         var hub = OpenHub(AvatarType.EnegyArmor);
-        var panel = hub.m_weaponeScript!;
         var arena = hub.m_arenamenu!;
-        arena.Hide();
-        panel.Show();
 
-        panel.HandleEvent(panel.returnButton, 0, 0, 0);
-        Assert.False(panel.Visible);
+        var weapons = hub.m_weaponeScript!;
+        arena.Hide();
+        weapons.Show();
+        weapons.HandleEvent(weapons.returnButton, 0, 0, 0);
+        Assert.False(weapons.Visible);
+        Assert.True(arena.Visible);
+
+        var avatars = hub.m_CharacterUI!;
+        arena.Hide();
+        avatars.Show();
+        avatars.HandleEvent(avatars.returnButton, 0, 0, 0);
+        Assert.False(avatars.Visible);
         Assert.True(arena.Visible);
     }
 }
