@@ -198,8 +198,10 @@ public static class ShopScreens
             button.Transform.GetChild(0).SceneObject.SetActive(false);
             button.OnClick.Add(() => character.ChooseCharacter(entry));
         }
-        character.m_txtCoin = ShopLayout.Label(t, "PriceLabel", 400, 480, 220, 48, "", 32, ShopLayout.Gold, UiTextAlign.Right);
         character.m_btbuy = ShopLayout.Button(t, "BuyButton", 700, 560, 236, 64, "BUY", character.BuyCharacter, 30).SceneObject;
+        // The rules write the price only for an avatar still to buy and leave it alone for an owned one;
+        // riding on the buy button, the label goes with it when the select button takes its place.
+        character.m_txtCoin = ShopLayout.Label(character.m_btbuy.Transform, "PriceLabel", 400 - 700, 480 - 560, 220, 48, "", 32, ShopLayout.Gold, UiTextAlign.Right);
         character.m_btsellect = ShopLayout.Button(t, "SelectButton", 700, 560, 236, 64, "SELECT", character.Sellect, 30).SceneObject;
         ShopLayout.Button(t, "BackButton", 24, 560, 180, 64, "BACK", () =>
         {

@@ -150,6 +150,20 @@ public sealed class EquipmentAndCharacterTests : ShopTestBase
         Assert.True(live.m_btbuy.ActiveSelf);
     }
 
+    [Fact]
+    public void An_owned_avatar_picked_after_a_priced_one_shows_no_price()
+    {
+        Click("UINewShop/GroupMenu/CharacterButton");
+        Click("UINewShop/GroupCharacter/CharacterList/Content/Character_1");
+        var live = UIShopCharacter.Instance!;
+        Assert.True(live.m_txtCoin!.SceneObject.ActiveInHierarchy);
+        live.ChooseCharacter(7);
+        Assert.False(live.m_txtCoin.SceneObject.ActiveInHierarchy, "the Marine's price stays under the Human");
+        live.ChooseCharacter(1);
+        Assert.True(live.m_txtCoin.SceneObject.ActiveInHierarchy);
+        Assert.Equal("$" + App.GetGameConfig().GetAvatarConfig((int)AvatarType.Marine)!.price, Text(live.m_txtCoin));
+    }
+
     [Theory]
     [InlineData(GunName.WINCHESTER1200, "Idle01_Shotgun")]
     [InlineData(GunName.SAW, "Idle01_Saw")]
