@@ -31,6 +31,24 @@ public sealed class TutorialTests(ITestOutputHelper output) : EndToEndTestBase
     }
 
     [Fact]
+    public void The_dialog_frees_the_captured_pointer_so_a_click_on_OK_confirms_it_and_fires_nothing()
+    {
+        NewGameFromTheSplash();
+        Click("TutorialButton");
+        Assert.True(RunUntilScene(SceneName.SCENE_TUTORIAL, 10), "TUTORIAL never opened the tutorial");
+        host.RunUntil(() => Obj("HudCanvas/TutorialDialog").ActiveInHierarchy, 100);
+        Assert.Equal(0, Step);
+        Assert.False(host.Input.CursorCaptured, "the pointer stays captured under the dialog");
+        Assert.True(host.Input.CursorVisible);
+        int bullets = Player.GetWeapon()!.BulletCount;
+        ClickHud("TutorialDialog/OKButton");
+        Assert.Equal(1, Step);
+        Assert.False(Obj("HudCanvas/TutorialDialog").ActiveInHierarchy);
+        Assert.Equal(bullets, Player.GetWeapon()!.BulletCount);
+        Assert.True(host.Input.CursorCaptured, "mouse look did not come back after OK");
+    }
+
+    [Fact]
     public void The_map_screens_tutorial_is_played_through_walking_looking_shooting_and_a_kill_to_the_arena()
     {
         NewGameFromTheSplash();
