@@ -62,7 +62,17 @@ public sealed class GameUIScript : Component, IUpdate, UIHandler, ITutorialGameU
     private string? shownFps;
     private float shownMean = float.NaN;
 
-    public static GameUIScript? GetGameUIScript() => SceneObject.Find(OBJECT_NAME)?.GetComponent<GameUIScript>();
+    // The player asks for the HUD at every weapon change, and a weapon key held changes weapon every
+    // frame: keep the last one found while it still stands, rather than search the scene each time.
+    private static GameUIScript? found;
+
+    public static GameUIScript? GetGameUIScript()
+    {
+        if (found is { IsDestroyed: false } f && f.SceneObject.ActiveInHierarchy && f.SceneObject.Name == OBJECT_NAME
+            && f.SceneObject.Runtime == Runtime.CurrentOrNull) return f;
+        found = SceneObject.Find(OBJECT_NAME)?.GetComponent<GameUIScript>();
+        return found;
+    }
 
     protected override void Awake()
     {
@@ -98,6 +108,7 @@ public sealed class GameUIScript : Component, IUpdate, UIHandler, ITutorialGameU
 
     protected override void OnDestroy()
     {
+        if (ReferenceEquals(found, this)) found = null;
         if (ReferenceEquals(ArenaTriggerFromConfigScript.NewItemPanel, this)) ArenaTriggerFromConfigScript.NewItemPanel = null;
     }
 
