@@ -25,6 +25,8 @@ runtime.Log.Message += (level, text) => Console.Error.WriteLine(level == LogLeve
 string settingsFile = UserSettings.FilePath();
 if (File.Exists(settingsFile)) runtime.Settings.LoadLines(File.ReadAllLines(settingsFile));
 runtime.Settings.LoadLines(options.Settings);
+// A fixed seed makes a run repeatable (the window tests use it); without one every run plays differently.
+if (runtime.Settings.Has("random.seed")) runtime.Random.Reseed(runtime.Settings.GetInt("random.seed", 0));
 
 GameContent.Register(runtime);
 string scene = options.Scene ?? SceneCatalog.FirstScene;
