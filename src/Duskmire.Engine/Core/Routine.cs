@@ -116,7 +116,7 @@ public sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            runtime.Log.Error($"Routine of {r.Owner} failed and was stopped: {e}");
+            runtime.Log.Exception($"Routine of {r.Owner} failed and was stopped", e);
             r.Stop();
             return;
         }

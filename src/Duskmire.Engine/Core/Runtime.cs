@@ -211,7 +211,7 @@ public sealed class Runtime
         try { call(c); }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"{phase} of {c} failed: {e}");
+            Log.Exception($"{phase} of {c} failed", e);
         }
     }
 

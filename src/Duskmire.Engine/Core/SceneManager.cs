@@ -111,7 +111,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            runtime.Log.Error($"Building scene '{ActiveSceneName}' failed: {e}");
+            runtime.Log.Exception($"Building scene '{ActiveSceneName}' failed", e);
         }
         finally
         {

@@ -188,7 +188,7 @@ internal sealed class ControllerSolver
                 try { handler.OnControllerColliderHit(copy[h]); }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
-                    world.Runtime.Log.Error($"OnControllerColliderHit of {comp} failed: {e}");
+                    world.Runtime.Log.Exception($"OnControllerColliderHit of {comp} failed", e);
                 }
             }
         }

@@ -141,7 +141,7 @@ internal sealed class TriggerContacts
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                world.Runtime.Log.Error($"Trigger {kind} of {c} failed: {ex}");
+                world.Runtime.Log.Exception($"Trigger {kind} of {c} failed", ex);
             }
         }
     }

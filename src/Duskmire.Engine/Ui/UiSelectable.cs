@@ -36,7 +36,7 @@ public abstract class UiSelectable : UiBehaviour
             try { handlers[i](); }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                SceneObject.Runtime?.Log.Error($"{what} handler of {this} failed: {e}");
+                SceneObject.Runtime?.Log.Exception($"{what} handler of {this} failed", e);
             }
         }
     }

@@ -50,7 +50,7 @@ public sealed class UiSlider : UiSelectable
                 try { OnValueChanged[i](v); }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
-                    SceneObject.Runtime?.Log.Error($"Value handler of {this} failed: {e}");
+                    SceneObject.Runtime?.Log.Exception($"Value handler of {this} failed", e);
                 }
             }
         }

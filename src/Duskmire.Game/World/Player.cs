@@ -23,6 +23,10 @@ public sealed class Player
     public const string OBJECT_NAME = "Player";
     public const string CLIP_GOTHIT = "Damage01";
     public const string CLIP_DEATH = "Death0";
+    public const string SUIT_NAME = "Avatar_Suit";
+    public const string SEE_THROUGH_SHADER = "iPhone/AlphaBlend_Color";
+    public const string SOLID_SUIT_SHADER = "iPhone/SolidTexture";
+    public static readonly Color SEE_THROUGH_TINT = new(1f, 1f, 1f, 0.1f);
     private const string RESPAWN_TAG = "Respawn";
     private const float GOTHIT_INTERVAL = 0.5f;
     private const float GUI_HP_FOLLOW = 5f;
@@ -45,6 +49,7 @@ public sealed class Player
     internal PlayerState playerState = IDLE_STATE;
     private InputController inputController = new TPSInputController();
     private readonly InputInfo inputInfo = new();
+    private BombSpot? bombSpot;
     private Vector3 lastHitPosition;
     private bool m_first;
     private Weapon? weapon;
@@ -60,6 +65,18 @@ public sealed class Player
     private float gothitEndTime;
     private string weaponNameEnd = "";
     private PlayerClips clips = PlayerClips.For("");
+    // The figure's own parts under "Avatar_Suit", taken before any gun is hung in its hand.
+    private MeshRenderer[] suitRenderers = [];
+
+    /// <summary>Never set: the state machine says what the player does.</summary>
+    internal EPlayerState epState;
+
+    /// <summary>A push from a hit that was never given a value; it stays zero.</summary>
+    internal Vector3 getHitFlySpeed;
+
+    /// <summary>The configured walking speed less the drag of the first battle weapon, set at the
+    /// level's start; movement goes by <see cref="WalkSpeed"/>, which follows the weapon in hand.</summary>
+    internal float walkSpeed;
 
     /// <summary>Written by the controllers; nothing reads it.</summary>
     internal bool isRunning;
@@ -100,6 +117,7 @@ public sealed class Player
         }
         playerObject.Name = OBJECT_NAME;
         playerTransform = playerObject.Transform;
+        suitRenderers = SuitRenderers(playerTransform);
 
         playerConfig = app.GetGameConfig().playerConf ?? new PlayerConfig();
         float armored = state.ArmorLevel * 0.5f + 1f;
@@ -122,6 +140,7 @@ public sealed class Player
 
         state.InitWeapons();
         weaponList = state.GetBattleWeapons();
+        walkSpeed = playerConfig.walkSpeed - (weaponList.Count > 0 ? weaponList[0].GetSpeedDrag() : 0f);
         playerState = IDLE_STATE;
         foreach (var w in weaponList) w.Init();
         foreach (var w in weaponList)
@@ -330,6 +349,57 @@ public sealed class Player
         }
     }
 
+    /// <summary>Finds the bomb spot the player stands in or is planting: each of the level's spots takes
+    /// its step, and the last one that has the player in it, or is being planted, is kept.</summary>
+    public void CheckBombSpot()
+    {
+        bombSpot = null;
+        var scene = GameScene.Current;
+        if (scene == null) return;
+        var spots = scene.GetBombSpots();
+        for (int i = 0; i < spots.Count; i++)
+        {
+            var spot = spots[i];
+            spot.DoLogic();
+            if (spot.CheckInSpot() || spot.isInstalling()) bombSpot = spot;
+        }
+    }
+
+    /// <summary>Makes the avatar's figure a faint see-through ghost, or solid again. The gun in hand keeps
+    /// its look.</summary>
+    public void SetTransparent(bool transparent)
+    {
+        string name = transparent ? SEE_THROUGH_SHADER : SOLID_SUIT_SHADER;
+        var shader = Shader.Find(name);
+        if (shader == null)
+        {
+            Log.Error("Player: there is no shader \"" + name + "\"; the avatar keeps its look.");
+            return;
+        }
+        for (int i = 0; i < suitRenderers.Length; i++)
+        {
+            var renderer = suitRenderers[i];
+            if (renderer.IsDestroyed) continue;
+            var materials = renderer.Materials;
+            for (int m = 0; m < materials.Length; m++)
+            {
+                var material = materials[m];
+                if (material == null) continue;
+                material.Shader = shader;
+                if (transparent) material.SetColor(Material.TintColorProperty, SEE_THROUGH_TINT);
+            }
+        }
+    }
+
+    private static MeshRenderer[] SuitRenderers(Transform avatar)
+    {
+        var suit = avatar.Find(SUIT_NAME);
+        if (suit == null) return [];
+        var found = new List<MeshRenderer>();
+        suit.SceneObject.GetComponentsInChildren(found, includeInactive: true);
+        return found.ToArray();
+    }
+
     // The waypoints are map data that stand for the whole level, so they are gathered once.
     private static WayPointScript[] FindWayPoints()
     {
@@ -453,4 +523,8 @@ public sealed class Player
     public SceneObject? PowerObject => powerObj;
     public List<Weapon> GetBattleWeapons() => weaponList;
     public Vector3 LastHitPosition { get => lastHitPosition; set => lastHitPosition = value; }
+    public BombSpot? BombSpot { get => bombSpot; set => bombSpot = value; }
+
+    /// <summary>Nothing reads or writes it.</summary>
+    public Vector3 HitPoint { get; set; }
 }

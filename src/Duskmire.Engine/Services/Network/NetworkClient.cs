@@ -117,7 +117,7 @@ public sealed class NetworkClient
                 case NetworkEventKind.PlayerConnected:
                     var player = new NetworkPlayer(e.Text, e.Number);
                     try { PlayerConnected?.Invoke(player); }
-                    catch (Exception ex) when (ex is not OutOfMemoryException) { runtime.Log.Error("Network: a player-connected handler failed: " + ex); }
+                    catch (Exception ex) when (ex is not OutOfMemoryException) { runtime.Log.Exception("Network: a player-connected handler failed", ex); }
                     break;
                 case NetworkEventKind.State when !IsMessageQueueRunning:
                     if (held.Count == MAX_HELD) held.Dequeue();
@@ -147,6 +147,6 @@ public sealed class NetworkClient
     private void Raise(Action? handler)
     {
         try { handler?.Invoke(); }
-        catch (Exception ex) when (ex is not OutOfMemoryException) { runtime.Log.Error("Network: a connection handler failed: " + ex); }
+        catch (Exception ex) when (ex is not OutOfMemoryException) { runtime.Log.Exception("Network: a connection handler failed", ex); }
     }
 }

@@ -4,9 +4,9 @@ using Duskmire.Engine;
 namespace Duskmire.Game.Core;
 
 /// <summary>
-/// An on-screen line that counts the log's warnings and errors and shows the last error. The engine's
-/// error lines stand for exceptions: a failed callback's line already carries the exception's stack
-/// trace, so the line is kept whole as the last error.
+/// An on-screen line that counts the log's errors and caught exceptions and shows the last exception
+/// with its stack trace. Its labels are the older ones: "Warnings:" counts the error lines and
+/// "Errors:" the exceptions; warnings and plain lines are not counted.
 /// </summary>
 public sealed class GuiTextDebug : Component, IUpdate
 {
@@ -27,28 +27,28 @@ public sealed class GuiTextDebug : Component, IUpdate
     {
         m_instance = this;
         log = SceneObject.Runtime!.Log;
-        log.Message += OnLogMessage;
+        log.Entry += OnLogEntry;
     }
 
     protected override void OnDestroy()
     {
-        if (log != null) log.Message -= OnLogMessage;
+        if (log != null) log.Entry -= OnLogEntry;
         if (m_instance == this) m_instance = null;
     }
 
-    private void OnLogMessage(LogLevel level, string text)
+    private void OnLogEntry(LogEntry entry)
     {
-        switch (level)
+        if (entry.Exception != null)
         {
-            case LogLevel.Error:
-                exceptionCount++;
-                LastError = text;
-                changed = true;
-                break;
-            case LogLevel.Warning:
-                errorcount++;
-                changed = true;
-                break;
+            exceptionCount++;
+            // The exception's line already runs on from its message into its stack trace.
+            LastError = entry.Text;
+            changed = true;
+        }
+        else if (entry.Level == LogLevel.Error)
+        {
+            errorcount++;
+            changed = true;
         }
     }
 

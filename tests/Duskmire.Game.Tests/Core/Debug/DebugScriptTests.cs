@@ -28,7 +28,7 @@ public sealed class DebugScriptTests : CoreTestBase
     }
 
     [Fact]
-    public void The_debug_line_counts_warnings_and_errors_and_shows_the_last_error_with_its_trace()
+    public void The_debug_line_counts_errors_and_exceptions_and_shows_the_last_exception_with_its_trace()
     {
         UiText? text = null;
         Open("Debug", () =>
@@ -41,22 +41,30 @@ public sealed class DebugScriptTests : CoreTestBase
         host.RunFrames(1);
         Assert.Equal("FPS:1 Warnings:0 Errors:0 ", text!.Text);
 
+        // Plain lines and warnings are not counted; an error line is, under the older "Warnings" label.
         Log.Info("not counted");
-        Log.Warning("careful");
-        Log.Warning("careful again");
+        Log.Warning("not counted either");
+        Log.Error("a plain error");
+        Log.Error("another plain error");
         new SceneObject("Faulty").AddComponent<FailsAtStart>();
         host.RunFrames(2);
 
         var debug = GuiTextDebug.Instance!;
         Assert.Equal((2, 1), (debug.errorcount, debug.exceptionCount));
         Assert.StartsWith("FPS:1 Warnings:2 Errors:1 Start of FailsAtStart on 'Faulty' failed: System.InvalidOperationException: boom", text.Text);
-        Assert.Contains(" at ", debug.LastError);
+        // The message runs on into the stack trace, which names the method that threw.
+        Assert.Contains("FailsAtStart.Start()", debug.LastError);
+        // A plain error after the exception leaves the last exception shown.
+        Log.Error("a third plain error");
+        host.RunFrames(1);
+        Assert.Equal(3, debug.errorcount);
+        Assert.StartsWith("Start of FailsAtStart", debug.LastError);
 
         SceneObject.Destroy(debug.SceneObject);
         host.RunFrames(1);
         Log.Error("after it went");
         Assert.Null(GuiTextDebug.Instance);
-        Assert.Equal(1, debug.exceptionCount);
+        Assert.Equal(3, debug.errorcount);
     }
 
     [Fact]
@@ -74,7 +82,11 @@ public sealed class DebugScriptTests : CoreTestBase
         {
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), "the worker logged nothing");
             host.RunFrames(1);
-            lock (ThreadScript.o) Assert.Equal(new Vector3(800f), ThreadScript.p);
+            // Seen under the lock the value is whole: the main thread's 800s, or the worker's fresh
+            // value when it took the lock after the frame.
+            Vector3 seen;
+            lock (ThreadScript.o) seen = ThreadScript.p;
+            Assert.True(seen == new Vector3(800f) || (seen.X < 10f && seen.Y < 10f && seen.Z < 10f), seen.ToString());
             Thread.Sleep(2);
         }
 
