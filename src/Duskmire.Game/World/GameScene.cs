@@ -259,4 +259,16 @@ public sealed class GameScene : IGameScene
     }
 
     public Weapon? GetWeaponInHand() => player?.GetWeapon();
+
+    /// <summary>Lets go of what the level world holds: the player, the live enemies, the spawn triggers,
+    /// the wood boxes, the path and the camera. The scene's objects themselves stay where they are.</summary>
+    public void ClearAllSceneResources()
+    {
+        player = null;
+        enemyList.Clear();
+        triggerList.Clear();
+        woodboxList = [];
+        path = [];
+        camera = null;
+    }
 }
