@@ -59,7 +59,21 @@ internal static class DesktopProgram
         start.Environment[NullSoundCard.Variable] = NullSoundCard.ConfigFile;
         // Keep the developer's own settings file out of the run.
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), "duskmire-smoke-config");
+        // And the player's own save: a level opened first plays on the save it finds.
+        string data = Path.Combine(Path.GetTempPath(), "duskmire-smoke-data-" + Guid.NewGuid().ToString("N"));
+        start.Environment["XDG_DATA_HOME"] = data;
+        try
+        {
+            return Run(start, timeout);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, true);
+        }
+    }
 
+    private static Result Run(ProcessStartInfo start, TimeSpan timeout)
+    {
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

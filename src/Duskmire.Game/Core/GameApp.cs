@@ -40,6 +40,19 @@ public sealed class GameApp
         InitGameState();
     }
 
+    /// <summary>
+    /// The set-up a level needs before any of its screens reads the progress. A level reached through
+    /// the title has its progress already; one that is the first thing the process opens plays on the
+    /// saved progress, or on a new game when there is none, as the title's Continue would have set it up.
+    /// </summary>
+    public void InitForLevel()
+    {
+        Init();
+        if (gameState.WeaponsReady) return;
+        if (Load()) Log.Info("GameApp: the level plays on the saved progress.");
+        else gameState.InitWeapons();
+    }
+
     public void LoadResource()
     {
         resourceConfig = SceneObject.Find(ResourceConfigScript.OBJECT_NAME)?.GetComponent<ResourceConfigScript>();

@@ -13,6 +13,10 @@ public sealed class GameScript : Component, IUpdate
     /// <summary>When the level started, in game seconds.</summary>
     public float LastUpdateTime => lastUpdateTime;
 
+    // Every screen of the level wakes before any starts, and the HUD reads the day as it starts: the
+    // application and the progress are set up here, whichever scene the process began with.
+    protected override void Awake() => GameApp.GetInstance().InitForLevel();
+
     protected override void Start()
     {
         Log.Info("start");

@@ -108,6 +108,9 @@ public sealed class GameState
         weaponsInited = true;
     }
 
+    /// <summary>Whether this process has its weapons yet: a new game built them, or a save brought them.</summary>
+    public bool WeaponsReady => weaponsInited;
+
     public int GetCash() => cash;
     public int GetScore() => score;
     public List<Weapon> GetWeapons() => weaponList;
