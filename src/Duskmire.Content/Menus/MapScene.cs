@@ -19,6 +19,8 @@ public static class MapScene
         var toolkit = new SceneObject(MapUI.OBJECT_NAME);
         MenuScreen.AudioFolder(runtime, toolkit.Transform, ("Button", MenuSounds.CLICK), ("Battle", MenuSounds.BATTLE));
         toolkit.AddComponent<MapUI>();
+        // Black through the map's hold, until the toolkit side fades it in.
+        MenuFadeCamera.Build(Color.Black);
         var sound = MenuScreen.SoundManager(runtime);
 
         var canvas = MenuScreen.Canvas();

@@ -16,6 +16,8 @@ public static class StartMenuScene
         controllerClick.Clip = runtime.Resources.Load<AudioClip>(MenuSounds.CLICK);
         var controller = controllerObj.AddComponent<StartMenuUIScript>();
         MenuScreen.SoundManager(runtime);
+        // The title opens clear: nothing fades it in.
+        MenuFadeCamera.Build(Color.Clear);
 
         var canvas = MenuScreen.Canvas();
         MenuScreen.Backdrop(canvas, "Background", 0, 0, 960, 640, MenuScreen.Dusk);
