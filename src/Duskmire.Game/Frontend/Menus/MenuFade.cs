@@ -9,4 +9,6 @@ public static class MenuFade
     public static void FadeOutBlack() => FadeAnimationScript.GetInstance()?.FadeOutBlack();
 
     public static void FadeInBlack() => FadeAnimationScript.GetInstance()?.FadeInBlack();
+
+    public static void FadeInBlack(float time) => FadeAnimationScript.GetInstance()?.FadeInBlack(time);
 }
