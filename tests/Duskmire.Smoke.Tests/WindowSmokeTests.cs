@@ -80,8 +80,8 @@ public sealed class WindowSmokeTests
         }
     }
 
-    // The Arena as a level opens it: the avatar stands in the middle of the picture on the floor, the
-    // camera behind it. The level's ambient light is drawn at random from eight colours (the run is
+    // The Arena as a level opens it: the avatar stands on the floor left of the picture's middle, the
+    // camera behind it looking over its right shoulder. The level's ambient light is drawn at random from eight colours (the run is
     // seeded so it is the same one each time; some colours wash the sand out to a flat white), and the
     // test learns the floor's colour from the picture (the band beside the avatar's feet) rather than from
     // the map, and asks that the avatar's own colours, at least two of them, stand out from it.
@@ -97,16 +97,16 @@ public sealed class WindowSmokeTests
             Assert.Equal((960, 640), (image.Width, image.Height));
             int total = image.Width * image.Height;
 
-            // Between the HUD's move pad (bottom left) and the avatar's feet.
-            var floor = image.Pixel(320, 560);
+            // Between the avatar's feet and the HUD's fire pad (bottom right).
+            var floor = image.Pixel(560, 560);
             int floorPixels = CountSameHue(image, floor.r, floor.g, floor.b);
             Assert.True(floorPixels > total / 5, $"floor {floor}: {floorPixels} of {total} pixels");
 
-            // The avatar's box: the middle of the picture, from a little above the centre down.
+            // The avatar's box: left of the middle of the picture, from a little above the centre down.
             var avatarColours = new HashSet<(int, int, int)>();
             int avatarPixels = 0;
             for (int y = 260; y < 640; y += 2)
-                for (int x = 400; x < 560; x += 2)
+                for (int x = 240; x < 400; x += 2)
                 {
                     var p = image.Pixel(x, y);
                     if (Near(p, floor)) continue;

@@ -20,11 +20,15 @@ public static class LevelScene
 {
     public const float FarClip = 1000f;
 
-    // Where the camera sits behind the player, in the player's frame, and how it leans: far enough
-    // back to see the avatar whole, a little above its head, looking slightly down.
-    public static readonly Vector3 IdleOffset = new(0f, 2.5f, -4.6f);
-    public static readonly Vector3 AimedOffset = new(0.7f, 2f, -2.4f);
-    public const float StartPitch = -12f;
+    // Where the camera sits behind the player, in the player's frame, and how it leans. The shots go
+    // through the screen's centre, so the camera looks over the right shoulder, far enough out that no
+    // avatar and no gun in its hand reaches the reticle, at about head height and nearly level: the
+    // centre then meets a zombie's body from a step ahead of the player to across the map. Fire held
+    // with a rifle or the Gatling brings it in along the same line of sight, so the aim point stays
+    // where it was as the view closes in.
+    public static readonly Vector3 IdleOffset = new(0.75f, 2.1f, -4.2f);
+    public static readonly Vector3 AimedOffset = new(0.75f, 2f, -3f);
+    public const float StartPitch = -4f;
     public const float MinPitch = -35f;
     public const float MaxPitch = 30f;
 

@@ -1,5 +1,6 @@
 using Duskmire.Content.Levels.Maps;
 using Duskmire.Engine;
+using Duskmire.Game.Combat;
 using Duskmire.Game.Core;
 using Duskmire.Game.Frontend;
 using Duskmire.Game.Tests.Core;
@@ -58,5 +59,64 @@ public sealed class LevelSceneTests : CoreTestBase
         }
         Assert.Same(player, scene.GetPlayer());
         Assert.Equal(PlayingState.GamePlaying, scene.PlayingState);
+    }
+    public static TheoryData<AvatarType> Avatars() => new(Enum.GetValues<AvatarType>().Where(a => a != AvatarType.AvatarCount));
+
+    // The shots go through the screen's centre. Standing, and with fire held (the rifles and the
+    // Gatling zoom in to the shoulder), no part of the avatar or of the gun in its hand reaches the
+    // reticle's square round it, whoever the avatar and whatever the gun.
+    [Theory]
+    [MemberData(nameof(Avatars))]
+    public void No_avatar_and_no_gun_in_its_hands_covers_the_aim_point_standing_or_firing(AvatarType avatarType)
+    {
+        NewGame();
+        State.Avatar = avatarType;
+        foreach (var w in State.GetWeapons()) w.IsSelectedForBattle = true;
+        host.FrameTime = 1f / 30f;
+        Assert.True(host.LoadScene(ArenaMap.SceneName));
+        host.RunFrames(2);
+        SceneObject.FindObjectOfType<ArenaTriggerFromConfigScript>()!.Enabled = false;
+        var scene = Assert.IsType<GameScene>(App.GetGameScene());
+        var player = scene.GetPlayer()!;
+        var view = scene.GetCamera()!.GetComponent<Camera>()!;
+        var aim = scene.GetCamera()!.ReticlePosition;
+        const float reticleHalf = 24f;
+
+        void Reach(string pose)
+        {
+            float right = float.NegativeInfinity;
+            var renderers = new List<MeshRenderer>();
+            player.PlayerObject.GetComponentsInChildren(renderers);
+            foreach (var r in renderers)
+            {
+                if (!r.Enabled) continue;
+                var b = r.Bounds;
+                for (int i = 0; i < 8; i++)
+                {
+                    var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+                    var s = view.WorldToScreenPoint(corner);
+                    if (s.Z > 0f) right = MathF.Max(right, s.X);
+                }
+            }
+            Assert.True(right < aim.X - reticleHalf, $"{avatarType} {pose} with {player.GetWeapon()!.Name}: the avatar reaches x {right}, the reticle starts at {aim.X - reticleHalf}");
+        }
+
+        int weapons = player.GetWeapon() != null ? State.GetBattleWeapons().Count : 0;
+        Assert.Equal(13, weapons);
+        for (int i = 0; i < weapons; i++)
+        {
+            player.InputController.EnableShootingInput = false;
+            host.RunFrames(30);
+            Reach("standing");
+            // The chainsaw shoots nothing: its swings cut whatever stands before the avatar.
+            bool shoots = player.GetWeapon() is not Saw;
+            player.InputController.EnableShootingInput = true;
+            for (int f = 0; f < 30; f++)
+            {
+                host.RunFrames(1);
+                if (shoots) Reach("firing");
+            }
+            player.NextWeapon();
+        }
     }
 }
