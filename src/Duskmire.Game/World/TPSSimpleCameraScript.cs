@@ -38,6 +38,7 @@ public sealed class TPSSimpleCameraScript : BaseCameraScript, IUpdate, ILateUpda
     private float dry;
     private float winTime = -1f;
     private readonly int[] lastTransparentLayer = new int[5];
+    private readonly RaycastHit[] wallHits = new RaycastHit[16];
     private AudioSource? music;
 
     public override CameraType GetCameraType() => CameraType.TPSCamera;
@@ -161,20 +162,27 @@ public sealed class TPSSimpleCameraScript : BaseCameraScript, IUpdate, ILateUpda
         reticlePosition = new Vector2(x, y);
     }
 
+    // Every wall on the line from the player to the camera's place fades, not only the nearest: a
+    // faded wall stays in the ray's layers, so a pass that faded one wall per frame would find that
+    // same wall again every frame and leave a second one behind it solid.
     private void SeeThroughWalls(Vector3 playerPos)
     {
         var toCamera = moveTo - playerPos;
         float distance = toCamera.Length();
-        if (distance > 0f && Physics.Raycast(playerPos, toCamera / distance, out var hit, distance, SEE_THROUGH_MASK))
+        int n = distance > 0f ? Physics.RaycastAll(playerPos, toCamera / distance, wallHits, distance, SEE_THROUGH_MASK) : 0;
+        if (n > 0)
         {
-            var wall = hit.Collider.SceneObject;
-            var renderer = wall.GetComponent<MeshRenderer>();
-            if (renderer == null)
+            for (int i = 0; i < n; i++)
             {
-                wall = wall.Transform.Parent?.SceneObject ?? wall;
-                renderer = wall.GetComponent<MeshRenderer>();
+                var wall = wallHits[i].Collider.SceneObject;
+                var renderer = wall.GetComponent<MeshRenderer>();
+                if (renderer == null)
+                {
+                    wall = wall.Transform.Parent?.SceneObject ?? wall;
+                    renderer = wall.GetComponent<MeshRenderer>();
+                }
+                if (renderer != null) MakeSeeThrough(wall, renderer);
             }
-            if (renderer != null) MakeSeeThrough(wall, renderer);
             return;
         }
         for (int i = 0; i < lastTransparentObjList.Length; i++)

@@ -9,7 +9,8 @@ using Duskmire.Game.World;
 namespace Duskmire.Game.Tests.World;
 
 /// <summary>The five shipped level scenes, played headless: the level starts around its map and a
-/// player walking and turning about stays on the floor, out of the walls, and so does the camera.</summary>
+/// player walking and turning about stays on the floor, out of the walls, and so does the camera; the
+/// walls between the camera and the player fade, and no avatar stands over the aim point.</summary>
 public sealed class LevelSceneTests : CoreTestBase
 {
     private const int SolidMask = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.TRANSPARENT_WALL);
@@ -59,6 +60,48 @@ public sealed class LevelSceneTests : CoreTestBase
         }
         Assert.Same(player, scene.GetPlayer());
         Assert.Equal(PlayingState.GamePlaying, scene.PlayingState);
+    }
+    // The Hospital's long corridor just west of the crossing, the player facing north-west: the camera's
+    // place behind lies round the corner in the short corridor, beyond the corridor wall and the ward's
+    // cross wall. Both must fade, and both come back once the view along the corridor is clear.
+    [Fact]
+    public void Behind_two_walls_at_a_Hospital_corner_the_camera_fades_both_and_gives_both_back_when_clear()
+    {
+        host.FrameTime = 1f / 30f;
+        Assert.True(host.LoadScene(HospitalMap.SceneName));
+        host.RunFrames(2);
+        SceneObject.FindObjectOfType<ArenaTriggerFromConfigScript>()!.Enabled = false;
+        var scene = Assert.IsType<GameScene>(App.GetGameScene());
+        var avatar = scene.GetPlayer()!.GetTransform();
+        var camera = Assert.IsType<TPSSimpleCameraScript>(scene.GetCamera());
+        var walls = new[] { SceneObject.Find("CorridorWall_SW3")!, SceneObject.Find("CrossWall_SW")! };
+
+        avatar.Position = new Vector3(-5f, avatar.Position.Y, -1.5f);
+        camera.angelH = 315f;
+        var place = avatar.Position + Vector3.Transform(camera.cameraDistanceFromPlayerWhenIdle, VectorMath.Euler(0f, 315f, 0f));
+        var between = new RaycastHit[8];
+        int n = Physics.RaycastAll(avatar.Position, place - avatar.Position, between, Vector3.Distance(place, avatar.Position), SolidMask);
+        var crossed = between.Take(n).Select(h => h.SceneObject).ToList();
+        Assert.True(walls.All(crossed.Contains), $"the case needs both walls between the player and the camera's place; crossed: {string.Join(", ", crossed.Select(o => o.Name))}");
+
+        foreach (int frames in new[] { 1, 10 })
+        {
+            host.RunFrames(frames);
+            foreach (var wall in walls)
+            {
+                Assert.Equal(PhysicsLayer.TRANSPARENT_WALL, wall.Layer);
+                Assert.True(wall.GetComponent<MeshRenderer>()!.SharedMaterial!.IsBlended, $"{wall.Name} still solid after {frames} frame(s)");
+            }
+        }
+
+        // Facing west down the long corridor, the camera stands in the open corridor behind the player.
+        camera.angelH = 270f;
+        host.RunFrames(1);
+        foreach (var wall in walls)
+        {
+            Assert.Equal(PhysicsLayer.WALL, wall.Layer);
+            Assert.False(wall.GetComponent<MeshRenderer>()!.SharedMaterial!.IsBlended, $"{wall.Name} still see-through");
+        }
     }
     public static TheoryData<AvatarType> Avatars() => new(Enum.GetValues<AvatarType>().Where(a => a != AvatarType.AvatarCount));
 
