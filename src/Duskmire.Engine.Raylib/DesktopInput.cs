@@ -9,13 +9,20 @@ namespace Duskmire.Engine.Raylib;
 /// the left mouse button is both mouse button 0 and finger 0.
 ///
 /// <para>"Mouse X" and "Mouse Y" are the pointer's motion in pixels per second times
-/// <see cref="MouseSensitivity"/> (right and up are positive). The game multiplies a look axis by the
-/// frame time and its swing speed, so a turn comes out in proportion to the pixels moved, whatever the
-/// frame rate. At the default 0.01 a sweep of 100 pixels in a second reads 1, a full stick deflection.</para>
+/// <see cref="LookAxisPerPixel"/> and <see cref="MouseSensitivity"/> (right and up are positive). The
+/// game multiplies a look axis by the frame time and its swing speed, so a turn comes out in proportion
+/// to the pixels moved, whatever the frame rate. The third-person camera turns 18 degrees for each unit
+/// of axis times seconds, so at the default sensitivity of 1 a pixel turns it 0.05 degrees, both ways
+/// alike: a full turn takes 7200 pixels, 18 to 23 cm on a mouse of 800 to 1000 counts per inch that
+/// the desktop passes on one count to a pixel, and the levels' 65 degrees from the ground to the sky
+/// take 1300. "mouse-sensitivity" scales both axes: 2 turns twice as fast.</para>
 /// </summary>
 internal sealed class DesktopInput
 {
-    public const float DefaultMouseSensitivity = 0.01f;
+    public const float DefaultMouseSensitivity = 1f;
+
+    /// <summary>Look axis, times seconds, per pixel of mouse travel at sensitivity 1.</summary>
+    public const float LookAxisPerPixel = 1f / 360f;
 
     private static readonly (Key key, KeyboardKey device)[] keyMap =
     {
@@ -58,7 +65,7 @@ internal sealed class DesktopInput
             framesToIgnoreMotion--;
             motion = Vector2.Zero;
         }
-        float perSecond = frameTime > 0f ? MouseSensitivity / frameTime : 0f;
+        float perSecond = frameTime > 0f ? LookAxisPerPixel * MouseSensitivity / frameTime : 0f;
         input.SetAxis("Mouse X", motion.X * perSecond);
         input.SetAxis("Mouse Y", -motion.Y * perSecond);
 

@@ -8,15 +8,49 @@ using Xunit.Abstractions;
 namespace Duskmire.Smoke.Tests;
 
 /// <summary>
-/// The Arena in the window, as a person with a mouse meets it: the point the shots go to (the screen's
-/// centre, where the reticle shows while fire is held) is never behind the avatar, standing or firing.
+/// The Arena in the window, as a person with a mouse meets it: the mouse turns the view at a desktop
+/// pace, and the point the shots go to (the screen's centre, where the reticle shows while fire is held)
+/// is never behind the avatar, standing or firing.
 /// </summary>
 [Collection(RaylibInThisProcess.Name)]
 public sealed class WindowAimTests
 {
+    // Mouse travel injected in steps a captured pointer takes in its stride.
+    private const int Step = 100;
+
     private readonly ITestOutputHelper output;
 
     public WindowAimTests(ITestOutputHelper output) => this.output = output;
+
+    [XvfbTheory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void The_mouse_turns_the_view_a_full_turn_in_a_desktop_sweep_and_looks_up_no_faster(float sensitivity)
+    {
+        using var arena = ArenaWindow.Open(sensitivity);
+        var camera = arena.Camera;
+
+        float yaw = camera.angelH;
+        const int across = 8 * Step;
+        for (int i = 0; i < across / Step; i++) arena.MoveAndWait(Step, 0);
+        float degreesAcross = camera.angelH - yaw;
+        float pixelsPerTurn = 360f / degreesAcross * across;
+
+        // Up the screen is up the sky; the swing stays well inside the pitch limits.
+        float pitch = camera.angelV;
+        const int up = 2 * Step;
+        for (int i = 0; i < up / Step; i++) arena.MoveAndWait(0, -Step);
+        float degreesUp = camera.angelV - pitch;
+        Assert.True(camera.angelV < camera.maxAngelV, $"pitch {camera.angelV} reached its limit");
+
+        string figures = $"sensitivity {sensitivity}: {pixelsPerTurn:F0} px a full turn, {degreesAcross / across:F4} deg/px across, {degreesUp / up:F4} deg/px up";
+        output.WriteLine(figures);
+        // At the default a full turn is a person's sweep of 15 to 25 cm on a mouse of 800 to 1000
+        // counts per inch (5000 to 9000 pixels): 7200. The sensitivity divides it.
+        float expected = 7200f / sensitivity;
+        Assert.True(MathF.Abs(pixelsPerTurn - expected) < expected * 0.02f, figures);
+        Assert.True(degreesUp > 0f && degreesUp / up <= degreesAcross / across * 1.01f, figures);
+    }
 
     [XvfbFact]
     public void The_aim_point_is_in_sight_beside_the_avatar_standing_and_with_fire_held()
@@ -121,7 +155,7 @@ public sealed class WindowAimTests
         public TPSSimpleCameraScript Camera => (TPSSimpleCameraScript)GameScene.Current!.GetCamera()!;
         public Player Player => GameScene.Current!.GetPlayer()!;
 
-        public static ArenaWindow Open()
+        public static ArenaWindow Open(float sensitivity = DesktopInput.DefaultMouseSensitivity)
         {
             string folder = Path.Combine(Path.GetTempPath(), $"duskmire-aim-{Environment.ProcessId}-{Guid.NewGuid():N}");
             Directory.CreateDirectory(folder);
@@ -132,13 +166,22 @@ public sealed class WindowAimTests
             var platform = new RaylibPlatform();
             var runtime = new Runtime(platform, seed: 3);
             runtime.Settings.Set(SaveFile.ROOT_SETTING, folder);
+            runtime.Settings.Set(RaylibPlatform.MouseSensitivitySetting, sensitivity.ToString(System.Globalization.CultureInfo.InvariantCulture));
             GameContent.Register(runtime);
             var arena = new ArenaWindow(desktop, folder, platform, runtime);
-            Assert.True(platform.TryOpen(runtime, out string failure), failure);
-            Assert.True(runtime.Scenes.LoadNow("Duskmire_Arena"));
-            arena.Frames(30);
-            Assert.True(runtime.Input.CursorCaptured);
-            return arena;
+            try
+            {
+                Assert.True(platform.TryOpen(runtime, out string failure), failure);
+                Assert.True(runtime.Scenes.LoadNow("Duskmire_Arena"));
+                arena.Frames(30);
+                Assert.True(runtime.Input.CursorCaptured);
+                return arena;
+            }
+            catch
+            {
+                arena.Dispose();
+                throw;
+            }
         }
 
         public void Frames(int n)
@@ -148,6 +191,12 @@ public sealed class WindowAimTests
                 runtime.Step(platform.MeasureFrameTime());
                 Thread.Sleep(5);
             }
+        }
+
+        public void MoveAndWait(int dx, int dy)
+        {
+            Desktop.MoveBy(dx, dy);
+            Frames(3);
         }
 
         public View Look(string name)

@@ -91,8 +91,8 @@ public sealed class WindowInputTests
             turnX += input.GetAxis("Mouse X") * MathF.Min(runtime.Clock.RealDeltaTime, runtime.Clock.MaximumDeltaTime);
             turnY += input.GetAxis("Mouse Y") * MathF.Min(runtime.Clock.RealDeltaTime, runtime.Clock.MaximumDeltaTime);
         }
-        Assert.Equal(40f * 0.01f, turnX, 3);
-        Assert.Equal(20f * 0.01f, turnY, 3);
+        Assert.Equal(40f * DesktopInput.LookAxisPerPixel, turnX, 4);
+        Assert.Equal(20f * DesktopInput.LookAxisPerPixel, turnY, 4);
         input.CursorCaptured = false;
         Frames(3);
     }
