@@ -16,6 +16,10 @@ public static class ShopScreens
     public const string NO_MONEY_TEXT = "NOT ENOUGH MONEY!";
     public const string WATCH_VIDEO_TEXT = "WATCH A VIDEO FOR FREE CASH?";
 
+    /// <summary>How much of the equipment and character tabs, from the left edge, stays see-through: the
+    /// hub's preview camera shows the avatar there.</summary>
+    public const float PREVIEW_WIDTH = 320f;
+
     // The tab's backdrop plate as it shows over the cleared screen, but opaque.
     private static readonly Color RowBand = Color.FromBytes(28, 29, 33);
 
@@ -144,7 +148,7 @@ public static class ShopScreens
     {
         var group = ShopLayout.Group(root, "GroupEquip", false);
         var t = group.Transform;
-        ShopLayout.Panel(t, "Backdrop", 0, 70, 960, 570, ShopLayout.Plate);
+        PreviewBackdrop(t);
         var equip = group.AddComponent<UIEQuipWeapon>();
         var (_, content) = List(t, "EquipList", 640, 80, 300, 470);
         for (int i = 0; i < weapons.Count; i++)
@@ -189,7 +193,7 @@ public static class ShopScreens
     {
         var group = ShopLayout.Group(root, "GroupCharacter", false);
         var t = group.Transform;
-        ShopLayout.Panel(t, "Backdrop", 0, 70, 960, 570, ShopLayout.Plate);
+        PreviewBackdrop(t);
         var (_, content) = List(t, "CharacterList", 640, 80, 300, 470);
         for (int i = 0; i < 8; i++)
         {
@@ -210,6 +214,10 @@ public static class ShopScreens
         });
         return group;
     }
+
+    // The plate behind a tab with a preview covers only its right side.
+    private static void PreviewBackdrop(Transform tab)
+        => ShopLayout.Panel(tab, "Backdrop", PREVIEW_WIDTH, 70, 960 - PREVIEW_WIDTH, 570, ShopLayout.Plate);
 
     private static SceneObject Notice(Transform root, string name, string text, Action? onYes, Action onClose)
     {

@@ -8,10 +8,15 @@ namespace Duskmire.Game.Frontend;
 /// <summary>
 /// The hub's 3D preview: an avatar model holding a gun in its idle pose, at a fixed world position in
 /// front of the hub camera. Each rebuild destroys the model before, so a frame holds one model at most.
+/// The model and its gun stand on <see cref="PREVIEW_LAYER"/>, which only the hub's preview camera draws.
 /// </summary>
 public class Avatar3DFrame : UI3DFrame
 {
     public const float MOTION_INTERVAL = 7f;
+
+    /// <summary>The layer of the preview models: apart from the toolkit's sprite layers (8 and 9) and from
+    /// everything a level puts on its own layers, so the hub's preview camera sees the previews alone.</summary>
+    public const int PREVIEW_LAYER = 10;
 
     protected internal Vector3 scale;
     protected internal float lastMotionTime;
@@ -61,8 +66,16 @@ public class Avatar3DFrame : UI3DFrame
             if (state != null) state.WrapMode = WrapMode.Loop;
             animation.Play(idle);
         }
+        SetLayer(avatar.Transform);
+        if (gunModel != null && hand == null) SetLayer(gunModel.Transform);
         SetModel(avatar);
         lastMotionTime = Time.Now;
+    }
+
+    private static void SetLayer(Transform t)
+    {
+        t.SceneObject.Layer = PREVIEW_LAYER;
+        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i));
     }
 
     /// <summary>The showcase motion every seven seconds; only the toolkit panels' logic would call it,

@@ -1,0 +1,95 @@
+using Duskmire.Engine;
+using Duskmire.Game.Core;
+using Duskmire.Game.Frontend;
+using Duskmire.Game.Tests.Core;
+using Duskmire.UIToolkit;
+
+namespace Duskmire.Game.Tests.Frontend.Shop;
+
+/// <summary>The shipped hub scene driven through its live screens.</summary>
+public sealed class HubScreenTests : CoreTestBase
+{
+    private const int PreviewLayer = Avatar3DFrame.PREVIEW_LAYER;
+
+    private void OpenHub()
+    {
+        host.FrameTime = 0.1f;
+        NewGame();
+        State.FirstTimeGame = false;
+        Assert.True(host.LoadScene(SceneName.ARENA_MENU));
+        host.RunUntil(() => ArenaMenuUI.GetInstance()!.m_CharacterUI != null, 20);
+        host.RunFrames(1);
+    }
+
+    private static SceneObject Obj(string path)
+    {
+        var parts = path.Split('/');
+        var obj = SceneObject.Find(parts[0]) ?? throw new InvalidOperationException("No object " + parts[0]);
+        for (int i = 1; i < parts.Length; i++)
+            obj = obj.Transform.Find(parts[i])?.SceneObject ?? throw new InvalidOperationException("No child " + parts[i] + " in " + path);
+        return obj;
+    }
+
+    private void Click(string path)
+    {
+        host.RunFrames(1);
+        var obj = Obj(path);
+        Assert.True(obj.ActiveInHierarchy, path + " is not shown");
+        var rect = obj.GetComponent<UiElement>()!.DesignRect;
+        host.Input.MousePosition = new Vector2(rect.Center.X, ScreenUi.DesignHeight - rect.Center.Y);
+        host.Input.SetMouseButton(0, true);
+        host.RunFrames(1);
+        host.Input.SetMouseButton(0, false);
+        host.RunFrames(1);
+    }
+
+    private static SceneObject ShownPreview()
+        => Assert.Single(SceneObject.FindObjectsOfType<PartWeapon>(), p => p.SceneObject.ActiveInHierarchy).SceneObject;
+
+    private void ExpectSeenByThePreviewCameraAlone(SceneObject model, string what)
+    {
+        var renderers = new List<MeshRenderer>();
+        model.GetComponentsInChildren(renderers);
+        var hand = model.GetComponent<PartWeapon>()!.m_WeaponPos!;
+        Assert.True(hand.ChildCount > 0, what + ": no gun in the hand");
+        Assert.All(renderers, r => Assert.Equal(PreviewLayer, r.SceneObject.Layer));
+
+        var seeing = Camera.AllCameras.Where(c => (c.CullingMask & (1 << PreviewLayer)) != 0).ToList();
+        var camera = Assert.Single(seeing);
+        var toolkit = SceneObject.Find(ArenaMenuUI.OBJECT_NAME)!.GetComponent<UIManager>()!.SpriteCamera!.Camera!;
+        Assert.True(camera.Depth > toolkit.Depth, what + ": the preview camera draws under the toolkit's black");
+        Assert.Equal(CameraClearFlags.Depth, camera.ClearFlags);
+
+        // Feet and head both inside the picture, in its left third, where the tabs stay see-through.
+        var screen = host.Input.ScreenSize;
+        var feet = camera.WorldToScreenPoint(model.Transform.Position);
+        var head = camera.WorldToScreenPoint(model.Transform.Find("Avatar_Suit/Hips/Torso/Head")!.Position);
+        foreach (var p in new[] { feet, head })
+        {
+            Assert.True(p.Z > 0f && p.X > 0f && p.X < screen.X / 3f, $"{what}: {p} in {screen}");
+            Assert.True(p.Y > 0f && p.Y < screen.Y, $"{what}: {p} in {screen}");
+        }
+    }
+
+    [Fact]
+    public void The_hub_menu_the_equipment_screen_and_the_character_screen_each_show_an_avatar_with_its_gun_to_the_preview_camera()
+    {
+        OpenHub();
+        var menuModel = ShownPreview();
+        Assert.Same(ArenaMenuUI.GetInstance()!.m_arenamenu!.AvatarFrame.GetModel(), menuModel);
+        ExpectSeenByThePreviewCameraAlone(menuModel, "hub menu");
+
+        Click("UINewShop/GroupMenu/EquipButton");
+        Click("UINewShop/GroupEquip/EquipList/Content/EquipWeapon_0");
+        var equipModel = ShownPreview();
+        Assert.Same(ArenaMenuUI.GetInstance()!.m_UIquipe!.avatarFrame.GetModel(), equipModel);
+        ExpectSeenByThePreviewCameraAlone(equipModel, "equipment");
+
+        Click("UINewShop/GroupEquip/BackButton");
+        Click("UINewShop/GroupMenu/CharacterButton");
+        Click("UINewShop/GroupCharacter/CharacterList/Content/Character_0");
+        var characterModel = ShownPreview();
+        Assert.Contains("enegyArmor", characterModel.Name, StringComparison.OrdinalIgnoreCase);
+        ExpectSeenByThePreviewCameraAlone(characterModel, "character");
+    }
+}
