@@ -199,7 +199,11 @@ public static class ShopScreens
         {
             int entry = i;
             var button = Entry(content, "Character_" + i, AvatarInfo.AVATAR_NAME[7 - i]);
-            button.Transform.GetChild(0).SceneObject.SetActive(false);
+            // The entry's mark shows the battle mark on the avatar the player has chosen.
+            var mark = button.Transform.GetChild(0).SceneObject;
+            mark.GetComponent<UiImage>()!.Sprite = shop.m_txtselect;
+            mark.SetActive(false);
+            character.m_listChosenMark.Add(mark);
             button.OnClick.Add(() => character.ChooseCharacter(entry));
         }
         character.m_btbuy = ShopLayout.Button(t, "BuyButton", 700, 560, 236, 64, "BUY", character.BuyCharacter, 30).SceneObject;

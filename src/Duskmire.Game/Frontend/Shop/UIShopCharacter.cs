@@ -4,7 +4,7 @@ using Duskmire.Game.Core;
 namespace Duskmire.Game.Frontend;
 
 /// <summary>The live character tab: look at an avatar, buy it, choose it; the rules are the hub's
-/// <see cref="AvatarUI"/>.</summary>
+/// <see cref="AvatarUI"/>. The list marks the entry of the chosen avatar.</summary>
 public sealed class UIShopCharacter : Component
 {
     private static UIShopCharacter? m_instance;
@@ -13,6 +13,8 @@ public sealed class UIShopCharacter : Component
     public SceneObject? m_btbuy;
     public SceneObject? m_btsellect;
     public UiText? m_txtCoin;
+    /// <summary>The mark object of each list entry, in list order (entry i is avatar 7 - i).</summary>
+    public List<SceneObject> m_listChosenMark = new();
 
     public static UIShopCharacter? Instance => m_instance;
 
@@ -29,13 +31,27 @@ public sealed class UIShopCharacter : Component
         if (m_instance == this) m_instance = null;
     }
 
+    protected override void Start() => MarkChosen();
+
+    /// <summary>Shows the mark on the chosen avatar's entry alone.</summary>
+    public void MarkChosen()
+    {
+        int chosen = 7 - (int)GameApp.GetInstance().GetGameState().Avatar;
+        for (int i = 0; i < m_listChosenMark.Count; i++) m_listChosenMark[i].SetActive(i == chosen);
+    }
+
     public void ChooseCharacter(int idex)
     {
         ShopHub.HideAllPreviews();
         Rules?.SellectCharacter(idex);
     }
 
-    public void BuyCharacter() => Rules?.BuyCharacter();
+    // Buying an owned avatar chooses it.
+    public void BuyCharacter()
+    {
+        Rules?.BuyCharacter();
+        MarkChosen();
+    }
 
     public void BackShop()
     {
@@ -55,6 +71,7 @@ public sealed class UIShopCharacter : Component
             return;
         }
         rules.SelectCharacter();
+        MarkChosen();
         rules.BackShopCharacter();
     }
 }

@@ -6,7 +6,8 @@ using Duskmire.UIToolkit;
 
 namespace Duskmire.Game.Tests.Frontend.Shop;
 
-/// <summary>The shipped hub scene driven through its live screens.</summary>
+/// <summary>The shipped hub scene driven through its live screens: the previews its camera shows and the
+/// character list's mark.</summary>
 public sealed class HubScreenTests : CoreTestBase
 {
     private const int PreviewLayer = Avatar3DFrame.PREVIEW_LAYER;
@@ -91,5 +92,45 @@ public sealed class HubScreenTests : CoreTestBase
         var characterModel = ShownPreview();
         Assert.Contains("enegyArmor", characterModel.Name, StringComparison.OrdinalIgnoreCase);
         ExpectSeenByThePreviewCameraAlone(characterModel, "character");
+    }
+
+    private static bool[] Marks()
+    {
+        var marks = new bool[8];
+        for (int i = 0; i < 8; i++) marks[i] = Obj("UINewShop/GroupCharacter/CharacterList/Content/Character_" + i + "/Mark").ActiveSelf;
+        return marks;
+    }
+
+    private static bool[] MarkOnly(AvatarType avatar)
+    {
+        var marks = new bool[8];
+        marks[7 - (int)avatar] = true;
+        return marks;
+    }
+
+    [Fact]
+    public void The_character_list_marks_the_chosen_avatar_which_a_purchase_alone_does_not_change()
+    {
+        OpenHub();
+        State.AddCash(100000);
+        Click("UINewShop/GroupMenu/CharacterButton");
+        Assert.Equal(MarkOnly(AvatarType.Human), Marks());
+
+        int plumber = 7 - (int)AvatarType.Plumber;
+        var view = Obj("UINewShop/GroupCharacter/CharacterList").GetComponent<UiScrollView>()!;
+        view.ScrollOffset = new Vector2(0, 200);
+        Click("UINewShop/GroupCharacter/CharacterList/Content/Character_" + plumber);
+        Click("UINewShop/GroupCharacter/BuyButton");
+        Assert.Equal(AvatarState.Avaliable, State.GetAvatarData(AvatarType.Plumber));
+        Assert.Equal(MarkOnly(AvatarType.Human), Marks());
+
+        Click("UINewShop/GroupCharacter/SelectButton");
+        Assert.Equal(AvatarType.Plumber, State.Avatar);
+        Assert.Equal(MarkOnly(AvatarType.Plumber), Marks());
+
+        // The saved choice is marked when the hub opens again.
+        Assert.True(host.LoadScene(SceneName.ARENA_MENU));
+        host.RunFrames(2);
+        Assert.Equal(MarkOnly(AvatarType.Plumber), Marks());
     }
 }
