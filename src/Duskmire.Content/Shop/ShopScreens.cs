@@ -7,14 +7,16 @@ namespace Duskmire.Content.Shop;
 
 /// <summary>
 /// The hub's live screens: the shop menu, the weapons and armour tab, the equipment tab and the character
-/// tab, with the not-enough-money and watch-a-video panels. The hub scene calls <see cref="Build"/> with its
-/// canvas after it has made its toolkit controller, which the screens find as they wake.
+/// tab, with the not-enough-money and watch-a-video panels and the rewarded video behind them. The hub
+/// scene calls <see cref="Build"/> with its canvas after it has made its toolkit controller, which the
+/// screens find as they wake.
 /// </summary>
 public static class ShopScreens
 {
     public const string ROOT = "UINewShop";
     public const string NO_MONEY_TEXT = "NOT ENOUGH MONEY!";
     public const string WATCH_VIDEO_TEXT = "WATCH A VIDEO FOR FREE CASH?";
+    public const string NO_VIDEO_TEXT = "NO VIDEO IS AVAILABLE RIGHT NOW.";
 
     /// <summary>How much of the equipment and character tabs, from the left edge, stays see-through: the
     /// hub's preview camera shows the avatar there.</summary>
@@ -41,7 +43,22 @@ public static class ShopScreens
         shop.m_GroupCharacter = CharacterTab(root.Transform, shop, character);
         shop.m_NNomoney = Notice(root.Transform, "NoMoneyPanel", NO_MONEY_TEXT, null, shop.CloseNomoney);
         shop.m_panelWatchVideo = Notice(root.Transform, "WatchVideoPanel", WATCH_VIDEO_TEXT, shop.ShowVideoADS, shop.CloseVideo);
+        RewardedVideo(root.Transform);
         return shop;
+    }
+
+    // The hub offers videos (FREE CASH, the money dialog), so it has its own video component; its notice
+    // and its reward stand over every panel of the shop.
+    private static ADSvIDEO RewardedVideo(Transform root)
+    {
+        var advert = new SceneObject("ADSvIDEO").AddComponent<ADSvIDEO>();
+        var none = ShopLayout.Label(root, "NoVideo", 0, 450, 960, 50, NO_VIDEO_TEXT, 30, ShopLayout.Gold);
+        none.SceneObject.SetActive(false);
+        var reward = ShopLayout.Label(root, "Reward", 680, 56, 260, 40, "", 30, ShopLayout.Gold, UiTextAlign.Right);
+        reward.SceneObject.SetActive(false);
+        advert.m_Noavalible = none.SceneObject;
+        advert.m_addgold = reward;
+        return advert;
     }
 
     // The weapons in the progress's order: the configuration's, less any kind no weapon is made of.

@@ -14,16 +14,12 @@ public sealed class AdvertAndAudioTests : CoreTestBase
 
     private ADSvIDEO VideoScene(string sceneName)
     {
-        // The content's own scene of that name, with this test's video component added to it.
+        // The content's own scene of that name, with the video component it places.
         NewGame();
         host.LoadScene(sceneName);
-        var obj = new SceneObject("Video");
-        var video = obj.AddComponent<ADSvIDEO>();
-        video.m_Noavalible = new SceneObject("NoVideo", obj.Transform);
-        video.m_Noavalible.SetActive(false);
-        video.m_addgold = new SceneObject("AddGold", obj.Transform).AddComponent<UiText>();
-        video.m_addgold.SceneObject.SetActive(false);
         host.RunFrames(1);
+        var video = ADSvIDEO.Instance!;
+        Assert.Single(SceneObject.FindObjectsOfType<ADSvIDEO>());
         return video;
     }
 

@@ -91,8 +91,6 @@ public sealed class HubTests : MenuTestBase
     public void The_money_dialog_says_short_on_money_and_its_yes_asks_for_a_video()
     {
         OpenHubOnDay4();
-        new SceneObject("ADSvIDEO").AddComponent<ADSvIDEO>();
-        host.RunFrames(1);
         var owner = TopDialogUI.GetInstance()!;
         var dialog = DialogOf<IAPDialog>(TopDialogUI.OBJECT_NAME);
         Assert.Equal(IAPDialog.NOT_ENOUGH_CASH, dialog.Text.GetText());

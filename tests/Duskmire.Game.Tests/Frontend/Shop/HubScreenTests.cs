@@ -6,8 +6,8 @@ using Duskmire.UIToolkit;
 
 namespace Duskmire.Game.Tests.Frontend.Shop;
 
-/// <summary>The shipped hub scene driven through its live screens: the previews its camera shows and the
-/// character list's mark.</summary>
+/// <summary>The shipped hub scene driven through its live screens: the previews its camera shows, the
+/// character list's mark and the rewarded video.</summary>
 public sealed class HubScreenTests : CoreTestBase
 {
     private const int PreviewLayer = Avatar3DFrame.PREVIEW_LAYER;
@@ -132,5 +132,65 @@ public sealed class HubScreenTests : CoreTestBase
         Assert.True(host.LoadScene(SceneName.ARENA_MENU));
         host.RunFrames(2);
         Assert.Equal(MarkOnly(AvatarType.Plumber), Marks());
+    }
+
+    [Fact]
+    public void Free_cash_in_the_hub_pays_a_watched_video_writes_the_shops_money_text_and_saves()
+    {
+        OpenHub();
+        int before = State.GetCash();
+        Click("UINewShop/GroupMenu/VideoButton");
+        Assert.False(SaveFile.Exists());
+        Click("UINewShop/WatchVideoPanel/WatchButton");
+
+        int cash = State.GetCash();
+        Assert.InRange(cash - before, 2000, 2999);
+        Assert.Equal("$ " + cash, UINewShop.Instance!.m_txtMoney!.Text);
+        var reward = Obj("UINewShop/Reward");
+        Assert.True(reward.ActiveSelf);
+        Assert.Equal("+" + (cash - before) + "$", reward.GetComponent<UiText>()!.Text);
+        host.RunSeconds(2.1f);
+        Assert.False(reward.ActiveSelf);
+
+        GameApp.ResetForTests();
+        Assert.True(App.Load());
+        Assert.Equal(cash, State.GetCash());
+    }
+
+    // The hub's two other ways to a video: the money dialog's yes and the toolkit equipment panel's
+    // get-more-money button. Both reach the scene's own video component.
+    [Theory]
+    [InlineData("money dialog")]
+    [InlineData("equipment panel")]
+    public void The_hubs_other_video_paths_reach_its_video_and_a_missing_video_shows_the_notice(string path)
+    {
+        OpenHub();
+        void Ask()
+        {
+            if (path == "money dialog")
+            {
+                TopDialogUI.GetInstance()!.Yes();
+            }
+            else
+            {
+                var equipment = ArenaMenuUI.GetInstance()!.m_UIquipe!;
+                equipment.HandleEvent(equipment.getMoreMoneyButton, 0, 0, 0);
+            }
+        }
+
+        int before = State.GetCash();
+        Ask();
+        Assert.Equal(1, host.Runtime.Adverts.Video.ShowCount);
+        Assert.InRange(State.GetCash() - before, 2000, 2999);
+        Assert.Equal("$ " + State.GetCash(), UINewShop.Instance!.m_txtMoney!.Text);
+
+        host.Runtime.Adverts.Video.Ready = false;
+        int paid = State.GetCash();
+        Ask();
+        var notice = Obj("UINewShop/NoVideo");
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal(paid, State.GetCash());
+        host.RunSeconds(1.05f);
+        Assert.False(notice.ActiveSelf);
     }
 }
