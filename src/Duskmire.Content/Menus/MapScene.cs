@@ -22,6 +22,7 @@ public static class MapScene
         // Black through the map's hold, until the toolkit side fades it in.
         MenuFadeCamera.Build(Color.Black);
         var sound = MenuScreen.SoundManager(runtime);
+        MenuScreen.InterstitialAdverts();
 
         var canvas = MenuScreen.Canvas();
         MenuScreen.Backdrop(canvas, "Background", 0, 0, 960, 640, MenuScreen.Dusk);

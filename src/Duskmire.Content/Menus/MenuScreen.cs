@@ -1,4 +1,5 @@
 using Duskmire.Engine;
+using Duskmire.Game.Core;
 using Duskmire.Game.Frontend;
 
 namespace Duskmire.Content.Menus;
@@ -73,6 +74,12 @@ internal static class MenuScreen
         manager.m_listBGMusic.Add(runtime.Resources.Load<AudioClip>(MenuSounds.AMBIENCE));
         return manager;
     }
+
+    /// <summary>The interstitial adverts' object. Every menu scene places one: the copy of the first scene
+    /// the process opens lives on across scenes, and each later copy removes itself as it wakes.</summary>
+    public static void InterstitialAdverts() => new SceneObject(INTERSTITIAL_OBJECT).AddComponent<GoogleAdsExample>();
+
+    public const string INTERSTITIAL_OBJECT = "InterstitialAds";
 
     /// <summary>The child "Audio" with one sound object per name, as the toolkit controllers expect.</summary>
     public static void AudioFolder(Runtime runtime, Transform owner, params (string name, string clip)[] sounds)

@@ -28,6 +28,7 @@ public static class ShopScene
         new SceneObject(ReviewDialogUI.OBJECT_NAME).AddComponent<ReviewDialogUI>();
         new SceneObject(TopDialogUI.OBJECT_NAME).AddComponent<TopDialogUI>();
         MenuScreen.SoundManager(runtime);
+        MenuScreen.InterstitialAdverts();
         BuildPreviewCamera();
 
         var canvas = MenuScreen.Canvas();

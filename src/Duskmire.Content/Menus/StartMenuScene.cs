@@ -16,6 +16,7 @@ public static class StartMenuScene
         controllerClick.Clip = runtime.Resources.Load<AudioClip>(MenuSounds.CLICK);
         var controller = controllerObj.AddComponent<StartMenuUIScript>();
         MenuScreen.SoundManager(runtime);
+        MenuScreen.InterstitialAdverts();
         // The title opens clear: nothing fades it in.
         MenuFadeCamera.Build(Color.Clear);
 

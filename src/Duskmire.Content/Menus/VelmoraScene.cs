@@ -11,6 +11,7 @@ public static class VelmoraScene
     public static void Build()
     {
         new SceneObject("VelmoraUI").AddComponent<VelmoraUIScript>();
+        MenuScreen.InterstitialAdverts();
         var canvas = MenuScreen.Canvas();
         MenuScreen.Backdrop(canvas, "Background", 0, 0, 960, 640, MenuScreen.Night);
         MenuScreen.Label(canvas, "Studio", 0, 250, 960, 90, "VELMORA", 72, MenuScreen.Gold);

@@ -5,7 +5,8 @@ namespace Duskmire.Game.Core;
 
 /// <summary>
 /// The interstitial adverts shown at a won day's end, at pause and at the player's death. The first copy
-/// lives across scenes and keeps one advert loading; later copies remove themselves as they wake.
+/// lives across scenes and keeps one advert loading; later copies remove themselves as they wake. Every
+/// menu scene places one, so the first scene the game opens places the copy that lives on.
 /// </summary>
 public sealed class GoogleAdsExample : Component
 {
@@ -61,6 +62,23 @@ public sealed class GoogleAdsExample : Component
     {
         Log.Info("In App Request for product Id: " + productId + " received");
         SceneObject.Runtime!.Adverts.Interstitial.ResolveInAppRequest(productId, true);
+    }
+
+    // The banner and load handlers: the game subscribes none of them, so they run only for whoever
+    // hooks them to the plug-in's events.
+    public void OnInterstitialLoaded() => Log.Info("Interstitial advert loaded");
+
+    public void OnOpenedAction()
+    {
+        SceneObject.Runtime!.Adverts.Interstitial.BannerOpened -= OnOpenedAction;
+        Log.Info("Banner was just clicked");
+    }
+
+    public void OnBannerLoadedAction()
+    {
+        var ads = SceneObject.Runtime!.Adverts.Interstitial;
+        ads.BannerLoaded -= OnBannerLoadedAction;
+        ads.ShowBanner();
     }
 
     private IEnumerator LoadNextAfter(float seconds)

@@ -86,13 +86,12 @@ public sealed class AdvertAndAudioTests : CoreTestBase
     }
 
     [Fact]
-    public void Interstitials_keep_one_copy_and_show_only_what_has_loaded()
+    public void The_splash_places_the_interstitials_that_live_on_and_show_only_what_has_loaded()
     {
-        host.Runtime.Scenes.Register("AdsA", () => new SceneObject("Ads").AddComponent<GoogleAdsExample>());
-        host.Runtime.Scenes.Register("AdsB", () => new SceneObject("Ads").AddComponent<GoogleAdsExample>());
-        host.LoadScene("AdsA");
+        host.LoadScene("Velmora");
         host.RunFrames(1);
         var first = GoogleAdsExample.Instance!;
+        Assert.Equal("InterstitialAds", first.SceneObject.Name);
         var ads = host.Runtime.Adverts.Interstitial;
         Assert.Equal(["DUSKMIRE-TEST-DEVICE"], ads.TestDevices);
         Assert.Equal(("male", "game", new DateOnly(1989, 3, 18), false), (ads.TargetGender, ads.TargetKeyword, ads.TargetBirthday, ads.ChildDirected));
@@ -111,13 +110,46 @@ public sealed class AdvertAndAudioTests : CoreTestBase
         Assert.False(ads.IsShowing);
         Assert.True(ads.IsLoaded);   // the next one was started a second after the show
 
-        host.LoadScene("AdsB");
-        host.RunFrames(1);
-        Assert.Same(first, GoogleAdsExample.Instance);
-        Assert.Single(SceneObject.FindObjectsOfType<GoogleAdsExample>());
+        // Every menu scene places a copy of its own; the first one stays and the others go as they wake.
+        foreach (var scene in new[] { SceneName.START_MENU, SceneName.MAP, SceneName.ARENA_MENU, SceneName.MAP })
+        {
+            host.LoadScene(scene);
+            host.RunFrames(1);
+            Assert.Same(first, GoogleAdsExample.Instance);
+            Assert.Single(SceneObject.FindObjectsOfType<GoogleAdsExample>());
+        }
 
         ads.RaiseInAppRequest("com.example.pack");
-        Assert.True(host.Logged("In App Request for product Id: com.example.pack received"));
+        Assert.Equal(1, CountLogged("In App Request for product Id: com.example.pack received"));
+    }
+
+    [Fact]
+    public void The_banner_and_load_handlers_run_only_when_hooked_and_the_banner_ones_unhook_themselves()
+    {
+        host.LoadScene("Velmora");
+        host.RunFrames(1);
+        var ads = host.Runtime.Adverts.Interstitial;
+
+        // The game hooks none of them.
+        ads.RaiseInterstitialLoaded();
+        ads.RaiseBannerOpened();
+        ads.RaiseBannerLoaded();
+        Assert.Equal(0, ads.BannerShowCount);
+        Assert.Equal(0, CountLogged("Banner was just clicked") + CountLogged("Interstitial advert loaded"));
+
+        var glue = GoogleAdsExample.Instance!;
+        ads.InterstitialLoaded += glue.OnInterstitialLoaded;
+        ads.BannerOpened += glue.OnOpenedAction;
+        ads.BannerLoaded += glue.OnBannerLoadedAction;
+        for (int i = 0; i < 2; i++)
+        {
+            ads.RaiseInterstitialLoaded();
+            ads.RaiseBannerOpened();
+            ads.RaiseBannerLoaded();
+        }
+        Assert.Equal(2, CountLogged("Interstitial advert loaded"));
+        Assert.Equal(1, CountLogged("Banner was just clicked"));
+        Assert.Equal(1, ads.BannerShowCount);
     }
 
     [Fact]

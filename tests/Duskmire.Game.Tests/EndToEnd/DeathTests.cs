@@ -34,6 +34,11 @@ public sealed class DeathTests(ITestOutputHelper output) : EndToEndTestBase
         var first = Scene;
         StandStillUntilDead(2400);
 
+        // The death shows an interstitial over the game-over panel, which takes no click until it closes.
+        Assert.Equal(1, host.Runtime.Adverts.Interstitial.ShowCount);
+        ClickHud("GameOverPanel/RetryButton");
+        Assert.Same(first, Scene);
+        SitOutTheAdvert("the death");
         Assert.False(SaveFile.Exists());
         ClickHud("GameOverPanel/RetryButton");
         Assert.True(SaveFile.Exists(), "retry saved nothing");
@@ -44,6 +49,7 @@ public sealed class DeathTests(ITestOutputHelper output) : EndToEndTestBase
         Assert.Equal(1f, Time.TimeScale);
 
         StandStillUntilDead(2400);
+        if (host.Runtime.Adverts.Interstitial.IsShowing) SitOutTheAdvert("the second death");
         File.Delete(SaveFile.FilePath);
         ClickHud("GameOverPanel/QuitButton");
         Assert.True(RunUntilScene(SceneName.MAP, 10), "quit never loaded the map");

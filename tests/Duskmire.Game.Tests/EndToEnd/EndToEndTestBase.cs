@@ -136,6 +136,17 @@ public abstract class EndToEndTestBase : CoreTestBase
         return met;
     }
 
+    /// <summary>The stand-in interstitial is up over everything (it swallows clicks as an advert would):
+    /// runs until it has closed by itself.</summary>
+    protected void SitOutTheAdvert(string when)
+    {
+        var ads = host.Runtime.Adverts.Interstitial;
+        Assert.True(ads.IsShowing && SceneObject.Find(ADVERT_OBJECT) != null, "no advert at " + when);
+        host.RunUntil(() => !ads.IsShowing && SceneObject.Find(ADVERT_OBJECT) == null, 100);
+    }
+
+    protected const string ADVERT_OBJECT = "InterstitialPlaceholder";
+
     /// <summary>Log lines of the run that are errors or warnings, with their counts.</summary>
     protected Dictionary<string, int> Complaints()
     {

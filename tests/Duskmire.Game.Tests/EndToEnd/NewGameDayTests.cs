@@ -35,6 +35,8 @@ public sealed class NewGameDayTests(ITestOutputHelper output) : EndToEndTestBase
         Assert.True(FightUntil(() => scene.PlayingState != PlayingState.GamePlaying, 6000),
             $"day one in {level} not won: {scene.Killed} killed, {scene.GetEnemies().Count} alive, hp {Player.GetHp()}");
         Assert.Equal(PlayingState.GameWin, scene.PlayingState);
+        Assert.Equal(1, host.Runtime.Adverts.Interstitial.ShowCount);
+        SitOutTheAdvert("the won day");
         Assert.True(State.GetCash() > cash);
         Assert.Equal(2, State.LevelNum);
         Assert.Equal(WeaponExistState.Unlocked, bonus.Exist);

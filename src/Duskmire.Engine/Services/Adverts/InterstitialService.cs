@@ -3,7 +3,9 @@ namespace Duskmire.Engine;
 /// <summary>
 /// The local stand-in for the interstitial-advert plug-in. Loading takes <see cref="LoadSeconds"/> of real
 /// time; showing a loaded advert puts up a placeholder for <see cref="PlaceholderSeconds"/>, after which it
-/// has closed by itself. In-app purchase requests come through <see cref="InAppRequest"/>.
+/// has closed by itself. In-app purchase requests come through <see cref="InAppRequest"/>; the plug-in's
+/// banner and load events are there for whoever subscribes, and the stand-in raises them only when a
+/// developer or a test asks it to.
 /// </summary>
 public sealed class InterstitialService
 {
@@ -22,6 +24,7 @@ public sealed class InterstitialService
     public float LoadSeconds { get; set; } = 1f;
     public float PlaceholderSeconds { get; set; } = 1f;
     public int ShowCount { get; private set; }
+    public int BannerShowCount { get; private set; }
     public int LoadRequests { get; private set; }
     public IReadOnlyList<string> TestDevices => testDevices;
     public string? TargetGender { get; private set; }
@@ -31,6 +34,15 @@ public sealed class InterstitialService
 
     /// <summary>A purchase asked for from inside an advert, by product id.</summary>
     public event Action<string>? InAppRequest;
+
+    /// <summary>An interstitial has finished loading.</summary>
+    public event Action? InterstitialLoaded;
+
+    /// <summary>The player has clicked the banner.</summary>
+    public event Action? BannerOpened;
+
+    /// <summary>A banner has loaded and can be shown.</summary>
+    public event Action? BannerLoaded;
 
     public void Initialize()
     {
@@ -86,8 +98,21 @@ public sealed class InterstitialService
         return true;
     }
 
+    /// <summary>The stand-in's banner is a log line.</summary>
+    public void ShowBanner()
+    {
+        BannerShowCount++;
+        runtime.Log.Info("Interstitial adverts: the banner is shown.");
+    }
+
     /// <summary>Lets a developer or a test raise a purchase request as an advert would.</summary>
     public void RaiseInAppRequest(string productId) => InAppRequest?.Invoke(productId);
+
+    public void RaiseInterstitialLoaded() => InterstitialLoaded?.Invoke();
+
+    public void RaiseBannerOpened() => BannerOpened?.Invoke();
+
+    public void RaiseBannerLoaded() => BannerLoaded?.Invoke();
 
     public void ResolveInAppRequest(string productId, bool success)
         => runtime.Log.Info("Interstitial adverts: purchase request for " + productId + (success ? " resolved." : " refused."));
