@@ -91,13 +91,9 @@ public static class MapScene
         MenuScreen.Button(t, "WatchButton", 270, 370, 190, 70, "WATCH", map.ShowVideo);
         MenuScreen.Button(t, "CloseButton", 500, 370, 190, 70, "CLOSE", () => map.CLoseObj(obj));
 
-        var advert = new SceneObject("ADSvIDEO").AddComponent<ADSvIDEO>();
         var none = MenuScreen.Label(t, "NoVideo", 230, 310, 500, 50, NO_VIDEO_TEXT, 26, MenuScreen.Gold);
-        none.SceneObject.SetActive(false);
         var reward = MenuScreen.Label(canvas, "Reward", 636, 62, 300, 40, "", 30, MenuScreen.Gold, UiTextAlign.Right);
-        reward.SceneObject.SetActive(false);
-        advert.m_Noavalible = none.SceneObject;
-        advert.m_addgold = reward;
+        MenuScreen.RewardedVideo(none, reward);
         obj.SetActive(false);
         return obj;
     }

@@ -75,6 +75,18 @@ internal static class MenuScreen
         return manager;
     }
 
+    /// <summary>A screen's rewarded video with its no-video notice and its reward label, both hidden
+    /// until the video component shows them.</summary>
+    public static ADSvIDEO RewardedVideo(UiText notice, UiText reward)
+    {
+        var advert = new SceneObject("ADSvIDEO").AddComponent<ADSvIDEO>();
+        notice.SceneObject.SetActive(false);
+        reward.SceneObject.SetActive(false);
+        advert.m_Noavalible = notice.SceneObject;
+        advert.m_addgold = reward;
+        return advert;
+    }
+
     /// <summary>The interstitial adverts' object. Every menu scene places one: the copy of the first scene
     /// the process opens lives on across scenes, and each later copy removes itself as it wakes.</summary>
     public static void InterstitialAdverts() => new SceneObject(INTERSTITIAL_OBJECT).AddComponent<GoogleAdsExample>();

@@ -1,3 +1,4 @@
+using Duskmire.Content.Menus;
 using Duskmire.Engine;
 using Duskmire.Game.Combat;
 using Duskmire.Game.Core;
@@ -50,16 +51,9 @@ public static class ShopScreens
     // The hub offers videos (FREE CASH, the money dialog), so it has its own video component; its notice
     // and its reward stand over every panel of the shop.
     private static ADSvIDEO RewardedVideo(Transform root)
-    {
-        var advert = new SceneObject("ADSvIDEO").AddComponent<ADSvIDEO>();
-        var none = ShopLayout.Label(root, "NoVideo", 0, 450, 960, 50, NO_VIDEO_TEXT, 30, ShopLayout.Gold);
-        none.SceneObject.SetActive(false);
-        var reward = ShopLayout.Label(root, "Reward", 680, 56, 260, 40, "", 30, ShopLayout.Gold, UiTextAlign.Right);
-        reward.SceneObject.SetActive(false);
-        advert.m_Noavalible = none.SceneObject;
-        advert.m_addgold = reward;
-        return advert;
-    }
+        => MenuScreen.RewardedVideo(
+            ShopLayout.Label(root, "NoVideo", 0, 450, 960, 50, NO_VIDEO_TEXT, 30, ShopLayout.Gold),
+            ShopLayout.Label(root, "Reward", 680, 56, 260, 40, "", 30, ShopLayout.Gold, UiTextAlign.Right));
 
     // The weapons in the progress's order: the configuration's, less any kind no weapon is made of.
     private static List<string> WeaponNames()

@@ -1,48 +1,15 @@
 using Duskmire.Engine;
 using Duskmire.Game.Core;
 using Duskmire.Game.Frontend;
-using Duskmire.Game.Tests.Core;
 using Duskmire.UIToolkit;
 
 namespace Duskmire.Game.Tests.Frontend.Shop;
 
 /// <summary>The shipped hub scene driven through its live screens: the previews its camera shows, the
 /// character list's mark and the rewarded video.</summary>
-public sealed class HubScreenTests : CoreTestBase
+public sealed class HubScreenTests() : ShopTestBase(shippedHub: true)
 {
     private const int PreviewLayer = Avatar3DFrame.PREVIEW_LAYER;
-
-    private void OpenHub()
-    {
-        host.FrameTime = 0.1f;
-        NewGame();
-        State.FirstTimeGame = false;
-        Assert.True(host.LoadScene(SceneName.ARENA_MENU));
-        host.RunUntil(() => ArenaMenuUI.GetInstance()!.m_CharacterUI != null, 20);
-        host.RunFrames(1);
-    }
-
-    private static SceneObject Obj(string path)
-    {
-        var parts = path.Split('/');
-        var obj = SceneObject.Find(parts[0]) ?? throw new InvalidOperationException("No object " + parts[0]);
-        for (int i = 1; i < parts.Length; i++)
-            obj = obj.Transform.Find(parts[i])?.SceneObject ?? throw new InvalidOperationException("No child " + parts[i] + " in " + path);
-        return obj;
-    }
-
-    private void Click(string path)
-    {
-        host.RunFrames(1);
-        var obj = Obj(path);
-        Assert.True(obj.ActiveInHierarchy, path + " is not shown");
-        var rect = obj.GetComponent<UiElement>()!.DesignRect;
-        host.Input.MousePosition = new Vector2(rect.Center.X, ScreenUi.DesignHeight - rect.Center.Y);
-        host.Input.SetMouseButton(0, true);
-        host.RunFrames(1);
-        host.Input.SetMouseButton(0, false);
-        host.RunFrames(1);
-    }
 
     private static SceneObject ShownPreview()
         => Assert.Single(SceneObject.FindObjectsOfType<PartWeapon>(), p => p.SceneObject.ActiveInHierarchy).SceneObject;
@@ -75,7 +42,6 @@ public sealed class HubScreenTests : CoreTestBase
     [Fact]
     public void The_hub_menu_the_equipment_screen_and_the_character_screen_each_show_an_avatar_with_its_gun_to_the_preview_camera()
     {
-        OpenHub();
         var menuModel = ShownPreview();
         Assert.Same(ArenaMenuUI.GetInstance()!.m_arenamenu!.AvatarFrame.GetModel(), menuModel);
         ExpectSeenByThePreviewCameraAlone(menuModel, "hub menu");
@@ -111,7 +77,6 @@ public sealed class HubScreenTests : CoreTestBase
     [Fact]
     public void The_character_list_marks_the_chosen_avatar_which_a_purchase_alone_does_not_change()
     {
-        OpenHub();
         State.AddCash(100000);
         Click("UINewShop/GroupMenu/CharacterButton");
         Assert.Equal(MarkOnly(AvatarType.Human), Marks());
@@ -137,7 +102,6 @@ public sealed class HubScreenTests : CoreTestBase
     [Fact]
     public void Free_cash_in_the_hub_pays_a_watched_video_writes_the_shops_money_text_and_saves()
     {
-        OpenHub();
         int before = State.GetCash();
         Click("UINewShop/GroupMenu/VideoButton");
         Assert.False(SaveFile.Exists());
@@ -164,7 +128,6 @@ public sealed class HubScreenTests : CoreTestBase
     [InlineData("equipment panel")]
     public void The_hubs_other_video_paths_reach_its_video_and_a_missing_video_shows_the_notice(string path)
     {
-        OpenHub();
         void Ask()
         {
             if (path == "money dialog")

@@ -8,16 +8,25 @@ using Duskmire.Game.Tests.Core;
 namespace Duskmire.Game.Tests.Frontend.Shop;
 
 /// <summary>A new game opened on a small hub scene: the resource table, a test hub controller and the
-/// live shop screens, with a pointer that clicks their buttons.</summary>
+/// live shop screens, with a pointer that clicks their buttons. With <c>shippedHub</c> the game's own hub
+/// scene opens instead, once its toolkit controller has built its panels.</summary>
 public abstract class ShopTestBase : CoreTestBase
 {
     protected const string SCENE = "ShopTestHub";
 
-    protected ShopTestBase()
+    protected ShopTestBase(bool shippedHub = false)
     {
         host.FrameTime = 0.1f;
         host.Runtime.Scenes.Register(SCENE, BuildScene);
         NewGame();
+        if (shippedHub)
+        {
+            State.FirstTimeGame = false;
+            Assert.True(host.LoadScene(SceneName.ARENA_MENU));
+            host.RunUntil(() => ArenaMenuUI.GetInstance()!.m_CharacterUI != null, 20);
+            host.RunFrames(1);
+            return;
+        }
         Assert.True(host.LoadScene(SCENE));
         host.RunFrames(2);
     }
