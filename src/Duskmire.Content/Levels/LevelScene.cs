@@ -1,6 +1,7 @@
 using Duskmire.Content.Hud;
 using Duskmire.Content.Items;
 using Duskmire.Content.Levels.Maps;
+using Duskmire.Content.Menus;
 using Duskmire.Content.Overlays;
 using Duskmire.Content.Sounds;
 using Duskmire.Engine;
@@ -48,6 +49,8 @@ public static class LevelScene
         BuildFade(cameraObject);
         BuildGui();
         new SceneObject(GameScript.OBJECT_NAME).AddComponent<GameScript>();
+        // A level opened first of all shows its adverts too; reached from the menus, it keeps theirs.
+        MenuScreen.InterstitialAdverts();
         var waves = LevelWaves.Build();
         // Boot camp brings its one zombie itself and waits for the enemy table to empty: its wave
         // driver stays switched off, so no day's waves come in.

@@ -1,4 +1,5 @@
 using Duskmire.Engine;
+using Duskmire.Game.Core;
 using Duskmire.Game.Frontend;
 
 namespace Duskmire.Game.Tests.EndToEnd;
@@ -31,5 +32,26 @@ public sealed class PauseAdvertTests : EndToEndTestBase
         ClickHud("PausePanel/ResumeButton");
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(UIIngame.Instance.m_panelPause.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_opened_first_places_the_advert_itself_and_one_reached_from_the_menus_keeps_theirs()
+    {
+        Assert.True(host.LoadScene(SceneName.SCENE_ARENA));
+        host.RunSeconds(1f);
+        var first = GoogleAdsExample.Instance;
+        Assert.NotNull(first);
+
+        host.Input.SetKey(Key.Escape, true);
+        host.RunFrames(1);
+        host.Input.SetKey(Key.Escape, false);
+        host.RunFrames(1);
+        Assert.Equal(1, host.Runtime.Adverts.Interstitial.ShowCount);
+        SitOutTheAdvert("the pause");
+
+        Assert.True(host.LoadScene(SceneName.SCENE_ARENA));
+        host.RunFrames(2);
+        Assert.Same(first, GoogleAdsExample.Instance);
+        Assert.Single(SceneObject.FindObjectsOfType<GoogleAdsExample>());
     }
 }
