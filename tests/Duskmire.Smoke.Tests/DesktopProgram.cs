@@ -36,21 +36,15 @@ internal static class DesktopProgram
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underXvfb)
-        {
-            start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("xvfb-run is not on the PATH.");
-            // xvfb-run -a takes the first free display from its start number; parallel runs on one
-            // machine (other test suites) all starting at 99 can pick the same one, so start elsewhere.
-            string firstDisplay = (100 + System.Security.Cryptography.RandomNumberGenerator.GetInt32(5000)).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            foreach (var a in new[] { "-a", "-n", firstDisplay, "-s", "-screen 0 1280x800x24", dotnet }) start.ArgumentList.Add(a);
-        }
-        else
-        {
-            start.FileName = dotnet;
-            start.Environment.Remove("WAYLAND_DISPLAY");
-            if (display != null) start.Environment["DISPLAY"] = display;
-            else start.Environment.Remove("DISPLAY");
-        }
+        start.FileName = dotnet;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        // A private server that reports the display it took: xvfb-run -a picks a number by looking for a
+        // free lock file, so two runs starting at once (other suites on the machine) can pick the same one
+        // and the loser's program meets a server that is not there, or goes away under it.
+        using var desktop = underXvfb ? VirtualDesktop.Start() : null;
+        if (desktop != null) display = desktop.Name;
+        if (display != null) start.Environment["DISPLAY"] = display;
+        else start.Environment.Remove("DISPLAY");
         start.ArgumentList.Add(Program);
         foreach (var a in args) start.ArgumentList.Add(a);
         // The software GL driver takes every core it can find; tests run side by side.
