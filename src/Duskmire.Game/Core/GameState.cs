@@ -239,14 +239,24 @@ public sealed class GameState
         return true;
     }
 
+    /// <summary>Levels past which the armour price is grown in one step instead of level by level.</summary>
+    private const int ARMOR_PRICE_STEPS = 64;
+
     /// <summary>The price of the next armour level: the configured price grown by the factor once per
-    /// level bought, cut to a whole number.</summary>
+    /// level bought, cut to a whole number. The steps are taken one by one (so every price the shop
+    /// shows is the one the rule gives) up to a few dozen levels; beyond that the rest of the growth is
+    /// one power, so no level, however high, costs more than that to price. A price past the largest
+    /// whole number is the largest whole number.</summary>
     public int GetArmorPrice()
     {
         var pc = PlayerConf();
         float p = pc.upgradeArmorPrice;
-        for (int i = 0; i < ArmorLevel; i++) p = p + p * pc.upPriceFactor;
-        return (int)p;
+        int level = System.Math.Max(ArmorLevel, 0);
+        int steps = System.Math.Min(level, ARMOR_PRICE_STEPS);
+        for (int i = 0; i < steps; i++) p = p + p * pc.upPriceFactor;
+        double price = level > steps ? p * System.Math.Pow(1.0 + pc.upPriceFactor, level - steps) : p;
+        if (double.IsNaN(price) || price >= int.MaxValue) return int.MaxValue;
+        return price <= int.MinValue ? int.MinValue : (int)price;
     }
 
     public bool UpgradeArmor(int price)
@@ -307,7 +317,10 @@ public sealed class GameState
             writer.Write(w.IsSelectedForBattle);
             writer.Write((int)w.Exist);
         }
-        for (int i = 0; i < 3; i++) writer.Write(rectToWeaponMap[i]);
+        // A slot on no weapon of the list (a configuration with fewer weapons than a new game's slot
+        // assumes) is written empty, so the reader never meets a slot it must refuse.
+        for (int i = 0; i < 3; i++)
+            writer.Write(rectToWeaponMap[i] >= 0 && rectToWeaponMap[i] < weaponList.Count ? rectToWeaponMap[i] : -1);
         for (int i = 0; i < avatarData.Length; i++) writer.Write((int)avatarData[i]);
         writer.Write((int)Avatar);
         writer.Write(ArmorLevel);
@@ -335,6 +348,7 @@ public sealed class GameState
         try
         {
             staged = SavedProgress.Read(reader);
+            staged.CheckAgainst(GameApp.GetInstance().GetGameConfig());
         }
         catch (Exception e) when (e is EndOfStreamException or IOException or FormatException or InvalidDataException)
         {
@@ -356,8 +370,13 @@ public sealed class GameState
         LevelNum = s.levelNum;
         weaponList.Clear();
         var config = GameApp.GetInstance().GetGameConfig();
-        foreach (var rec in s.weapons)
+        // Saved list position to position in the rebuilt list; -1 for a weapon that was skipped, so a
+        // battle slot follows its weapon and is left empty when the weapon is gone.
+        var newIndex = new int[s.weapons.Count];
+        for (int i = 0; i < s.weapons.Count; i++)
         {
+            var rec = s.weapons[i];
+            newIndex[i] = -1;
             var w = WeaponFactory.GetInstance().CreateWeapon(rec.type);
             var conf = config.GetWeaponConfig(rec.name);
             if (w == null || conf == null)
@@ -379,9 +398,14 @@ public sealed class GameState
             w.AccuracyLevel = rec.accuracyLevel;
             w.IsSelectedForBattle = rec.selected;
             w.Exist = rec.exist;
+            newIndex[i] = weaponList.Count;
             weaponList.Add(w);
         }
-        Array.Copy(s.rectToWeaponMap, rectToWeaponMap, 3);
+        for (int slot = 0; slot < rectToWeaponMap.Length; slot++)
+        {
+            int saved = s.rectToWeaponMap[slot];
+            rectToWeaponMap[slot] = saved < 0 ? -1 : newIndex[saved];
+        }
         Array.Copy(s.avatarData, avatarData, avatarData.Length);
         Avatar = s.avatar;
         ArmorLevel = s.armorLevel;

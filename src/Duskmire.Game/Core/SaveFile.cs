@@ -8,9 +8,14 @@ namespace Duskmire.Game.Core;
 /// The one save slot: a binary file of the progress, little-endian, with no header. Its path is the
 /// storage root, then "MyFolder", then "MySavedGame.game" with no separator, so the file lies beside
 /// the (empty) folder; saves made on phones are found under the same name.
-/// <para>A save is written to a temporary file beside the real one and moved over it, so a crash in the
-/// middle leaves the last good save whole. A file that does not read whole is moved aside under a new
-/// name, so the next save cannot overwrite what may still be recovered.</para>
+/// <para>A save is written to a temporary file beside the real one, flushed, moved over it, and the
+/// folder's entry list is flushed too, so neither a crash in the middle nor a power cut after it loses
+/// the last good save. Only a regular file of sensible size is ever read: a pipe or a device at the
+/// path cannot stall Continue.</para>
+/// <para>Nothing the game could not read is ever overwritten: a file that does not read whole, cannot
+/// be opened or is no regular file is moved aside under the next free ".damaged" name, and if it cannot
+/// be moved the save is refused rather than written over it. A folder at the save path is reported
+/// once, and play goes on without saving.</para>
 /// </summary>
 public static class SaveFile
 {
@@ -19,15 +24,27 @@ public static class SaveFile
     public const string FOLDER_NAME = "MyFolder";
     public const string FILE_NAME = "MySavedGame.game";
 
+    /// <summary>The largest file read as a save. A save of the shipped game is about a kilobyte; even a
+    /// thousand weapons with long names stay far below this.</summary>
+    public const int MAX_BYTES = 4 * 1024 * 1024;
+
     public static string DefaultRoot()
         => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "duskmire") + "/";
 
-    /// <summary>The storage root, always ending in a separator.</summary>
+    /// <summary>The storage root, always ending in a separator. An empty setting, or one holding a NUL or
+    /// another control character, is refused with one line and the default is used.</summary>
     public static string Root
     {
         get
         {
-            string root = Runtime.Current.Settings.Get(ROOT_SETTING, "");
+            var settings = Runtime.Current.Settings;
+            string root = settings.Get(ROOT_SETTING, "");
+            if (settings.Has(ROOT_SETTING) && (root.Trim().Length == 0 || HasControl(root)))
+            {
+                Log.WarningOnce("SaveFile.Root:" + root, "Setting " + ROOT_SETTING + "=\"" + LogText.Shown(root)
+                    + "\" is refused: it needs a folder name without control characters; the default " + DefaultRoot() + " is used.");
+                root = "";
+            }
             if (root.Length == 0) root = DefaultRoot();
             return root.EndsWith('/') || root.EndsWith(Path.DirectorySeparatorChar) ? root : root + "/";
         }
@@ -43,6 +60,8 @@ public static class SaveFile
     {
         string path = FilePath;
         string temp = path + ".tmp";
+        if (FolderInTheWay(path)) return false;
+        if (!ClearTheWay(path)) return false;
         try
         {
             Directory.CreateDirectory(FolderPath);
@@ -53,11 +72,13 @@ public static class SaveFile
                 file.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            // The file lies in the storage root, beside the folder: that is the listing the move changed.
+            RegularFile.FlushFolder(Path.GetDirectoryName(path) ?? ".");
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            Log.Error("Save failed at \"" + path + "\" (" + e.Message + "); the last save is kept.");
+            Log.Error("Save failed at \"" + LogText.Shown(path) + "\" (" + e.Message + "); the last save is kept.");
             TryDelete(temp);
             return false;
         }
@@ -66,22 +87,48 @@ public static class SaveFile
     public static bool Read(GameState state)
     {
         string path = FilePath;
-        if (!File.Exists(path)) return false;
+        var kind = RegularFile.KindAt(path);
+        if (kind == RegularFile.Kind.Nothing) return false;
+        if (FolderInTheWay(path)) return false;
         Log.Info("LOAD FILE");
-        byte[] bytes;
-        try
+        if (!RegularFile.TryReadAll(path, MAX_BYTES, out byte[] bytes, out string problem))
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("The save file \"" + path + "\" cannot be read (" + e.Message + "); the progress is left as it was.");
+            Log.Error("The save file \"" + LogText.Shown(path) + "\" cannot be read (" + problem + "); the progress is left as it was and "
+                + KeepAside(path));
             return false;
         }
         using var reader = new BinaryReader(new MemoryStream(bytes, writable: false), new UTF8Encoding(false));
         if (state.TryLoadData(reader, out string fault)) return true;
-        Log.Error("The save file \"" + path + "\" does not read whole (" + fault + "); the progress is left as it was and "
+        Log.Error("The save file \"" + LogText.Shown(path) + "\" is refused (" + fault + "); the progress is left as it was and "
             + KeepAside(path));
+        return false;
+    }
+
+    // A folder where the file belongs can be neither read nor replaced; it is the player's to remove,
+    // so it is named once and play goes on without saving.
+    private static bool FolderInTheWay(string path)
+    {
+        if (RegularFile.KindAt(path) != RegularFile.Kind.Folder) return false;
+        Log.WarningOnce("SaveFile.Folder:" + path, "There is a folder at the save path \"" + LogText.Shown(path)
+            + "\"; the progress cannot be loaded or saved until it is moved away. Play goes on without saving.");
+        return true;
+    }
+
+    // Before a save replaces the file, anything there that the game could not read (no permission, not a
+    // regular file, left over from a failed move aside) goes aside first; when it cannot, the save is refused.
+    private static bool ClearTheWay(string path)
+    {
+        if (RegularFile.KindAt(path) != RegularFile.Kind.File) return true;
+        if (RegularFile.TryOpen(path, out string problem) && !IsRemembered(path)) return true;
+        string reason = problem.Length > 0 ? problem : "the last load refused it";
+        string where = KeepAside(path);
+        if (!File.Exists(path))
+        {
+            Log.Warning("The file at the save path \"" + LogText.Shown(path) + "\" could not be read (" + reason + "): before saving, " + where);
+            return true;
+        }
+        Log.Error("Save refused at \"" + LogText.Shown(path) + "\": the file there could not be read (" + reason + ") and "
+            + where + " It is not written over.");
         return false;
     }
 
@@ -89,16 +136,35 @@ public static class SaveFile
     private static string KeepAside(string path)
     {
         string aside = path + ".damaged";
-        for (int i = 2; File.Exists(aside); i++) aside = path + ".damaged-" + i.ToString(CultureInfo.InvariantCulture);
+        for (int i = 2; RegularFile.KindAt(aside) != RegularFile.Kind.Nothing; i++)
+            aside = path + ".damaged-" + i.ToString(CultureInfo.InvariantCulture);
         try
         {
             File.Move(path, aside);
-            return "the file was kept as \"" + aside + "\".";
+            Forget(path);
+            return "the file was kept as \"" + LogText.Shown(aside) + "\".";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return "the file could not be moved aside (" + e.Message + "), so the next save replaces it.";
+            Remember(path);
+            return "the file could not be moved aside (" + e.Message + "), so no save will be written over it.";
         }
+    }
+
+    // Files that were refused but could not be moved aside, so that a later save of the same run
+    // leaves them alone.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, HashSet<string>> refused = new();
+
+    private static HashSet<string> Refused() => refused.GetValue(Runtime.Current, _ => new HashSet<string>(StringComparer.Ordinal));
+    private static bool IsRemembered(string path) => Refused().Contains(path);
+    private static void Remember(string path) => Refused().Add(path);
+    private static void Forget(string path) => Refused().Remove(path);
+
+    private static bool HasControl(string text)
+    {
+        foreach (char c in text)
+            if (char.IsControl(c)) return true;
+        return false;
     }
 
     private static void TryDelete(string file)

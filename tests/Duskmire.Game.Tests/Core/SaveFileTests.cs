@@ -121,19 +121,38 @@ public sealed class SaveFileTests : CoreTestBase
         Assert.Empty(State.GetWeapons());
     }
 
-    public static TheoryData<string, Func<byte[], byte[]>> BadFiles => new()
+    // Where the fields after the weapon records start, in a save of the current weapon list.
+    private static int SlotsAt() => 16 + SaveLayout.WeaponBytes(State.GetWeapons());
+    private static int ArmourAt() => SlotsAt() + 12 + 32 + 4;
+    private static int CountersAt() => ArmourAt() + 4 + 1;
+
+    private static Func<byte[], byte[]> Put(Func<int> at, int value) => b => { BitConverter.GetBytes(value).CopyTo(b, at()); return b; };
+
+    // The first weapon record is the MP5's: its damage level follows type, name, bullets and three doubles.
+    private static int Mp5DamageLevelAt() => 16 + 4 + 1 + GunName.MP5.Length + 4 + 3 * 8;
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> BadFiles => new()
     {
-        { "short", b => b[..(b.Length - 5)] },
-        { "empty", _ => [] },
-        { "trailing bytes", b => [.. b, 1, 2, 3] },
-        { "foreign", _ => System.Text.Encoding.ASCII.GetBytes("<html>not a save of ours, just some text in a file</html>") },
-        { "bad weapon count", b => { BitConverter.GetBytes(-3).CopyTo(b, 12); return b; } },
-        { "bad weapon state", b => { BitConverter.GetBytes(7).CopyTo(b, 16 + SaveLayout.WeaponBytes(State.GetWeapons()[..1]) - 4); return b; } },
+        { "short", b => b[..(b.Length - 5)], "it ends too soon" },
+        { "empty", _ => [], "it ends too soon" },
+        { "trailing bytes", b => [.. b, 1, 2, 3], "3 bytes follow the end" },
+        { "foreign", _ => System.Text.Encoding.ASCII.GetBytes("<html>not a save of ours, just some text in a file</html>"), "" },
+        { "bad weapon count", Put(() => 12, -3), "a weapon count of -3" },
+        { "bad weapon state", b => { BitConverter.GetBytes(7).CopyTo(b, 16 + SaveLayout.WeaponBytes(State.GetWeapons()[..1]) - 4); return b; }, "has the state 7" },
+        { "negative cash", Put(() => 0, -1), "the cash is -1" },
+        { "day 0", Put(() => 8, 0), "the day is 0" },
+        { "absurd day", Put(() => 8, int.MaxValue), "the day is 2147483647" },
+        { "armour near the largest integer", Put(ArmourAt, int.MaxValue - 1), "the armour level is 2147483646, beyond the most allowed, 5" },
+        { "negative armour", Put(ArmourAt, -1), "the armour level is -1" },
+        { "damage level beyond its track", Put(Mp5DamageLevelAt, 11), "weapon \"MP5\" damage level is 11, beyond the most allowed, 10" },
+        { "slot on no weapon", Put(SlotsAt, 13), "battle slot 0 is 13" },
+        { "slot below empty", Put(() => SlotsAt() + 8, -2), "battle slot 2 is -2" },
+        { "negative kill count", Put(() => CountersAt() + 8, -5), "the count of kills is -5" },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_changes_nothing_is_logged_once_and_is_kept_aside(string what, Func<byte[], byte[]> spoil)
+    public void A_bad_file_changes_nothing_is_logged_once_naming_the_fault_and_is_kept_aside(string what, Func<byte[], byte[]> spoil, string fault)
     {
         Play();
         App.Save();
@@ -147,9 +166,11 @@ public sealed class SaveFileTests : CoreTestBase
 
         Assert.False(App.Load());
         Assert.Equal(fresh, Snapshot());
-        Assert.Equal(1, host.LogLines.Count(l => l.level == Duskmire.Engine.LogLevel.Error) - errorsBefore);
-        Assert.True(host.Logged("does not read whole"), what);
-        Assert.False(File.Exists(SaveFile.FilePath));
+        var errors = host.LogLines.Where(l => l.level == Duskmire.Engine.LogLevel.Error).Skip(errorsBefore).ToList();
+        var line = Assert.Single(errors).text;
+        Assert.Contains("is refused (", line);
+        Assert.Contains(fault, line);
+        Assert.False(File.Exists(SaveFile.FilePath), what);
         Assert.Equal(spoiled, File.ReadAllBytes(SaveFile.FilePath + ".damaged"));
 
         // The next save writes a new file and leaves the bad one alone; a second bad file gets its own name.
@@ -161,17 +182,129 @@ public sealed class SaveFileTests : CoreTestBase
     }
 
     [Fact]
+    public void A_folder_on_the_damaged_name_makes_the_copy_take_the_next_free_name()
+    {
+        Play();
+        App.Save();
+        Directory.CreateDirectory(SaveFile.FilePath + ".damaged");
+        File.WriteAllBytes(SaveFile.FilePath, [1, 2, 3]);
+
+        Relaunch();
+        Assert.False(App.Load());
+        Assert.True(host.Logged("kept as \"" + SaveFile.FilePath + ".damaged-2\""));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(SaveFile.FilePath + ".damaged-2"));
+        NewGame();
+        Assert.True(App.Save());
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(SaveFile.FilePath + ".damaged-2"));
+    }
+
+    // What can sit at the save path that is not a save the game may read. Each is set up in the
+    // storage root and must neither stall the load nor be lost to the next save.
+    public static TheoryData<string> Unreadable => ["no read permission", "link loop", "named pipe", "link to nothing"];
+
+    private static bool Make(string what, string path)
+    {
+        switch (what)
+        {
+            case "no read permission":
+                // Root reads any file whatever its mode, so this row proves nothing there and is left out.
+                if (Environment.IsPrivilegedProcess || OperatingSystem.IsWindows()) return false;
+                File.WriteAllBytes(path, [9, 9, 9]);
+                File.SetUnixFileMode(path, UnixFileMode.UserWrite);
+                return true;
+            case "link loop":
+                File.CreateSymbolicLink(path, path + ".other");
+                File.CreateSymbolicLink(path + ".other", path);
+                return true;
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+                return File.Exists(path);
+            default:
+                File.CreateSymbolicLink(path, path + ".gone");
+                return true;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_save_that_cannot_be_read_is_said_once_moved_aside_and_not_lost_to_the_next_save(string what)
+    {
+        NewGame();
+        Directory.CreateDirectory(storageRoot);
+        if (!Make(what, SaveFile.FilePath)) return;
+
+        Relaunch();
+        NewGame();
+        Assert.False(App.Load());
+        var line = Assert.Single(host.LogLines, l => l.level == Duskmire.Engine.LogLevel.Error).text;
+        Assert.Contains("cannot be read", line);
+        Assert.Contains("kept as \"" + SaveFile.FilePath + ".damaged\"", line);
+        var aside = new FileInfo(SaveFile.FilePath + ".damaged");
+        Assert.True(aside.Exists || aside.LinkTarget != null, what);
+
+        Assert.True(App.Save());
+        Assert.True(App.Load());
+        Assert.True(aside.Exists || aside.LinkTarget != null, what);
+    }
+
+    [Fact]
+    public void A_save_over_a_file_it_cannot_read_moves_that_file_aside_first()
+    {
+        NewGame();
+        Directory.CreateDirectory(storageRoot);
+        Make("named pipe", SaveFile.FilePath);
+
+        Assert.True(App.Save());
+        Assert.True(host.Logged("before saving, the file was kept as"));
+        Assert.True(App.Load());
+        Assert.True(File.Exists(SaveFile.FilePath + ".damaged"));
+    }
+
+    [Fact]
+    public void A_folder_at_the_save_path_is_said_once_and_play_goes_on()
+    {
+        NewGame();
+        Directory.CreateDirectory(SaveFile.FilePath);
+
+        Assert.False(App.Load());
+        Assert.False(App.Save());
+        Assert.False(App.Save());
+        Assert.Equal(1, CountLogged("There is a folder at the save path"));
+        Assert.False(host.Logged("the last save is kept"));
+        Assert.Empty(Directory.GetFileSystemEntries(SaveFile.FilePath));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("/tmp/a\0b")]
+    public void A_storage_root_that_is_empty_or_holds_a_nul_is_refused_with_one_line(string root)
+    {
+        root = root.Replace("\\0", "\0");
+        host.Runtime.Settings.Set(SaveFile.ROOT_SETTING, root);
+        Assert.Equal(SaveFile.DefaultRoot(), SaveFile.Root);
+        Assert.Equal(SaveFile.DefaultRoot() + "MyFolderMySavedGame.game", SaveFile.FilePath);
+        Assert.Equal(1, CountLogged("Setting storage.root="));
+    }
+
+    [Fact]
     public void Weapons_of_unknown_kind_or_name_are_logged_and_skipped()
     {
         NewGame();
         var list = State.GetWeapons();
         list[1].Name = "Blunderbuss";
         State.GetWeapons().Insert(0, new UnknownKind { Name = GunName.M4 });
+        // The slots name the MP5, the chainsaw and the weapon that will be skipped, by saved position.
+        int[] slots = State.GetRectToWeaponMap();
+        (slots[0], slots[1], slots[2]) = (1, list.FindIndex(w => w.Name == GunName.SAW), 2);
         App.Save();
 
         Relaunch();
         Assert.True(App.Load());
         Assert.Equal(App.GetGameConfig().weaponConfTable.Count - 1, State.GetWeapons().Count);
+        // Each slot follows its weapon to its new place; the slot of the weapon that is gone is empty.
+        slots = State.GetRectToWeaponMap();
+        Assert.Equal((GunName.MP5, GunName.SAW, -1), (State.GetWeapons()[slots[0]].Name, State.GetWeapons()[slots[1]].Name, slots[2]));
         Assert.DoesNotContain(State.GetWeapons(), w => w.Name == "Blunderbuss");
         Assert.True(host.Logged("weapon \"Blunderbuss\" of type"));
         Assert.True(host.Logged("weapon \"M4\" of type 8"));
