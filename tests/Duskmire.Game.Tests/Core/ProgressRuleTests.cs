@@ -169,4 +169,23 @@ public sealed class ProgressRuleTests : CoreTestBase
         Assert.Equal(App.GetGameConfig().globalConf!.startMoney, State.GetCash());
         Assert.Equal(0, Named(GunName.MP5).DamageLevel);
     }
+
+    // The price grows level by level as the shop always priced it; far past any real level it comes
+    // from one power (the old walk took seconds near the largest integer) and stops at the largest
+    // whole number instead of wrapping.
+    [Theory]
+    [InlineData(1000, 0.5f, 0, 1000)]
+    [InlineData(1000, 0.5f, 2, 2250)]
+    [InlineData(1000, 0.01f, 100, 2704)]
+    [InlineData(1000, 0f, int.MaxValue, 1000)]
+    [InlineData(1000, 0.5f, int.MaxValue - 1, int.MaxValue)]
+    [InlineData(1000, 0.5f, 60, int.MaxValue)]
+    public void Armour_price_grows_by_the_factor_per_level_and_saturates(int price, float factor, int level, int expected)
+    {
+        NewGame();
+        var pc = App.GetGameConfig().playerConf!;
+        (pc.upgradeArmorPrice, pc.upPriceFactor) = (price, factor);
+        State.ArmorLevel = level;
+        Assert.Equal(expected, State.GetArmorPrice());
+    }
 }
