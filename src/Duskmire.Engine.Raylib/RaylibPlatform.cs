@@ -22,6 +22,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     /// <summary>The setting that scales mouse motion into the look axes (see <see cref="DesktopInput"/>).</summary>
     public const string MouseSensitivitySetting = "mouse-sensitivity";
 
+    /// <summary>The sensitivities the setting may hold: from barely turning to a full stick deflection
+    /// for every pixel moved in a second. Anything else (NaN, infinities, huge values) is refused.</summary>
+    public const float MinMouseSensitivity = 0.0001f, MaxMouseSensitivity = 1f;
+
     private readonly DesktopInput input = new();
     private Runtime? runtime;
     private bool open;
@@ -58,7 +62,8 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         if (!DisplayProbe.TryFind(out failure)) return false;
 
         this.runtime = runtime;
-        input.MouseSensitivity = runtime.Settings.GetFloat(MouseSensitivitySetting, DesktopInput.DefaultMouseSensitivity);
+        input.MouseSensitivity = runtime.Settings.GetFloat(MouseSensitivitySetting, DesktopInput.DefaultMouseSensitivity,
+            MinMouseSensitivity, MaxMouseSensitivity);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(DefaultWidth, DefaultHeight, WindowTitle);

@@ -53,6 +53,11 @@ internal sealed class CommandLine
                     result.Frames = frames;
                     break;
                 case "--screenshot":
+                    if (value.Trim().Length == 0)
+                    {
+                        error = "--screenshot needs a file name, not an empty one.";
+                        return null;
+                    }
                     result.Screenshot = value;
                     break;
                 default:

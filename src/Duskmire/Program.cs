@@ -22,8 +22,7 @@ var runtime = new Runtime(platform, seed: (int)(DateTime.UtcNow.Ticks & int.MaxV
 runtime.WebPages.Opener = new SystemWebPageOpener(runtime);
 runtime.Log.Message += (level, text) => Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level}: {text}");
 
-string settingsFile = UserSettings.FilePath();
-if (File.Exists(settingsFile)) runtime.Settings.LoadLines(File.ReadAllLines(settingsFile));
+runtime.Settings.LoadLines(UserSettings.ReadLines(UserSettings.FilePath(), runtime.Log));
 runtime.Settings.LoadLines(options.Settings);
 // A fixed seed makes a run repeatable (the window tests use it); without one every run plays differently.
 if (runtime.Settings.Has("random.seed")) runtime.Random.Reseed(runtime.Settings.GetInt("random.seed", 0));

@@ -22,12 +22,17 @@ internal static class DesktopProgram
 
     /// <summary>Runs the program with <paramref name="args"/>; under a virtual X server when
     /// <paramref name="underXvfb"/>, else with no display at all.</summary>
-    public static Result Run(bool underXvfb, TimeSpan timeout, params string[] args) => Run(underXvfb, null, timeout, args);
+    public static Result Run(bool underXvfb, TimeSpan timeout, params string[] args) => Run(underXvfb, null, null, timeout, args);
+
+    /// <summary>As <see cref="Run(bool, TimeSpan, string[])"/>, with environment variables of the
+    /// caller's set over the usual ones (a settings or data folder of the test's own).</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string> environment, bool underXvfb, TimeSpan timeout, params string[] args)
+        => Run(underXvfb, null, environment, timeout, args);
 
     /// <summary>Runs the program on a display of the caller's (a <see cref="VirtualDesktop"/>).</summary>
-    public static Result RunOn(string display, TimeSpan timeout, params string[] args) => Run(false, display, timeout, args);
+    public static Result RunOn(string display, TimeSpan timeout, params string[] args) => Run(false, display, null, timeout, args);
 
-    private static Result Run(bool underXvfb, string? display, TimeSpan timeout, string[] args)
+    private static Result Run(bool underXvfb, string? display, IReadOnlyDictionary<string, string>? environment, TimeSpan timeout, string[] args)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo
@@ -56,6 +61,8 @@ internal static class DesktopProgram
         // And the player's own save: a level opened first plays on the save it finds.
         string data = Path.Combine(Path.GetTempPath(), "duskmire-smoke-data-" + Guid.NewGuid().ToString("N"));
         start.Environment["XDG_DATA_HOME"] = data;
+        if (environment != null)
+            foreach (var (name, value) in environment) start.Environment[name] = value;
         try
         {
             return Run(start, timeout);

@@ -39,7 +39,7 @@ public sealed class Runtime
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Resources = new ResourceLibrary(this);
-        Settings = new SettingsStore();
+        Settings = new SettingsStore(Log);
         Input = new InputState();
         Physics = new PhysicsWorld(this);
         Animations = new AnimationSystem();
