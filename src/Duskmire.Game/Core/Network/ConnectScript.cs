@@ -21,10 +21,11 @@ public sealed class ConnectScript : Component
     {
         var runtime = SceneObject.Runtime!;
         string server = runtime.Settings.Get(SERVER_SETTING, DEFAULT_SERVER).Trim();
-        int port = runtime.Settings.GetInt(PORT_SETTING, DEFAULT_PORT);
-        if (server.Length == 0 || port is <= 0 or > 65535)
+        // A port that is no TCP port is the settings' one line, and the usual port is tried.
+        int port = runtime.Settings.GetInt(PORT_SETTING, DEFAULT_PORT, 1, 65535);
+        if (server.Length == 0 || server.Contains('\0'))
         {
-            Log.Warning("ConnectScript: the test server setting \"" + server + ":" + port.ToString(CultureInfo.InvariantCulture) + "\" is not an address and port; not connecting.");
+            Log.Warning("ConnectScript: the test server setting \"" + LogText.Shown(server) + "\" is not an address; not connecting.");
             return;
         }
         network = runtime.Network;
