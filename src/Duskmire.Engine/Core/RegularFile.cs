@@ -111,6 +111,41 @@ public static class RegularFile
         }
     }
 
+    /// <summary>The path with every link in it resolved, as the system will follow it: the deepest part
+    /// that exists is resolved in full and the rest, which does not exist yet, is appended. Where links
+    /// cannot be resolved this way (not Linux) the full path is given as it is.</summary>
+    public static string ResolvedPath(string fullPath)
+    {
+        if (!OperatingSystem.IsLinux()) return Path.GetFullPath(fullPath);
+        string existing = Path.TrimEndingDirectorySeparator(Path.GetFullPath(fullPath));
+        string rest = "";
+        while (true)
+        {
+            if (RealPath(existing) is string real)
+                return rest.Length == 0 ? real : Path.Join(real, rest);
+            string? parent = Path.GetDirectoryName(existing);
+            if (parent == null) return Path.GetFullPath(fullPath);
+            string name = Path.GetFileName(existing);
+            rest = rest.Length == 0 ? name : Path.Join(name, rest);
+            existing = parent;
+        }
+    }
+
+    private static string? RealPath(string path)
+    {
+        try
+        {
+            IntPtr resolved = realpath(NullTerminated(path), IntPtr.Zero);
+            if (resolved == IntPtr.Zero) return null;
+            try { return Marshal.PtrToStringUTF8(resolved); }
+            finally { free(resolved); }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return Path.GetFullPath(path);
+        }
+    }
+
     // On Linux the file is opened without waiting (a named pipe with no writer would otherwise hold the
     // open for ever); a regular file reads the same either way.
     private static FileStream OpenForReading(string path)
@@ -156,5 +191,11 @@ public static class RegularFile
 
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern IntPtr realpath(byte[] path, IntPtr resolved);
+
+    [DllImport("libc")]
+    private static extern void free(IntPtr pointer);
 #pragma warning restore SYSLIB1054, CA2101
 }

@@ -7,9 +7,11 @@ namespace Duskmire.UIToolkit.Utilities;
 /// test. The folder is the setting "documents.root" (by default a "Duskmire/Documents" folder under the
 /// user's local data folder), fixed and created on first use.
 ///
-/// Every name handed to the folder operations stays inside the folder: an empty name, a rooted one or
-/// one with a ".." step is refused with a log line (a single leading "/" is allowed, since paths are
-/// built as folder + "/" + name and the options file has always been named "/Options.dat").
+/// Every name handed to the folder operations stays inside the folder: an empty name, one holding a NUL
+/// or another control character, a rooted one, one with a ".." step, one that comes to the folder itself
+/// (such as "./") and one that a link inside the folder would carry outside it are refused with a log
+/// line. A single leading "/" is allowed, since paths are built as folder + "/" + name and the options
+/// file has always been named "/Options.dat".
 /// </summary>
 public static class Utils
 {
@@ -20,8 +22,12 @@ public static class Utils
         public string? SavePath;
     }
 
+    /// <summary>Where tests put the default, so that a refused setting never sends them to the player's
+    /// own folder.</summary>
+    internal static string? defaultRootForTests;
+
     public static string DefaultDocumentsRoot
-        => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Duskmire", "Documents");
+        => defaultRootForTests ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Duskmire", "Documents");
 
     /// <summary>The documents folder, created on first use.</summary>
     public static string SavePath()
@@ -30,6 +36,12 @@ public static class Utils
         if (state.SavePath == null)
         {
             string root = Runtime.CurrentOrNull?.Settings.Get(DocumentsRootSetting, DefaultDocumentsRoot) ?? DefaultDocumentsRoot;
+            if (root.Trim().Length == 0 || HasControl(root))
+            {
+                ToolkitLog.Warning("Setting " + DocumentsRootSetting + "=\"" + LogText.Shown(root)
+                    + "\" is refused: it needs a folder name without control characters; the default " + DefaultDocumentsRoot + " is used.");
+                root = DefaultDocumentsRoot;
+            }
             state.SavePath = Path.GetFullPath(root);
             try { Directory.CreateDirectory(state.SavePath); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -41,31 +53,43 @@ public static class Utils
     }
 
     /// <summary>The full path of a name inside the documents folder, or null (with a log line) when the
-    /// name is empty, rooted or steps out of the folder.</summary>
+    /// name is empty, holds a control character, is rooted, steps out of the folder, is the folder itself
+    /// or leads outside it through a link.</summary>
     internal static string? DocumentPath(string? name, string what)
     {
-        string folder = SavePath();
-        string? reason = null;
-        if (string.IsNullOrWhiteSpace(name)) reason = "an empty name";
-        else
-        {
-            string rel = name.Length > 1 && name[0] == '/' && name[1] != '/' && name[1] != '\\' ? name[1..] : name;
-            if (Path.IsPathRooted(rel) || rel.StartsWith('\\') || rel.StartsWith('/')) reason = "a rooted name";
-            else
-            {
-                foreach (var step in rel.Split('/', '\\'))
-                    if (step == "..") { reason = "a name that steps out of the folder"; break; }
-            }
-            if (reason == null)
-            {
-                string full = Path.GetFullPath(folder + "/" + rel);
-                string prefix = Path.EndsInDirectorySeparator(folder) ? folder : folder + Path.DirectorySeparatorChar;
-                if (!full.StartsWith(prefix, StringComparison.Ordinal)) reason = "a name outside the folder";
-                else return folder + "/" + name;
-            }
-        }
-        ToolkitLog.Warning(what + " refused " + reason + " ('" + name + "'): only names inside the documents folder are allowed.");
+        string? reason = Refusal(name, out string path);
+        if (reason == null) return path;
+        ToolkitLog.Warning(what + " refused " + reason + " ('" + LogText.Shown(name) + "'): only names inside the documents folder are allowed.");
         return null;
+    }
+
+    private static string? Refusal(string? name, out string path)
+    {
+        path = "";
+        if (string.IsNullOrWhiteSpace(name)) return "an empty name";
+        if (HasControl(name)) return "a name with a control character";
+        string rel = name.Length > 1 && name[0] == '/' && name[1] != '/' && name[1] != '\\' ? name[1..] : name;
+        if (Path.IsPathRooted(rel) || rel.StartsWith('\\') || rel.StartsWith('/')) return "a rooted name";
+        foreach (var step in rel.Split('/', '\\'))
+            if (step == "..") return "a name that steps out of the folder";
+        string folder = Path.TrimEndingDirectorySeparator(SavePath());
+        string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder + "/" + rel));
+        if (full == folder) return "a name that is the documents folder itself";
+        if (!full.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return "a name outside the folder";
+        // Where the name really leads once the links on its way are followed, links inside the folder included.
+        string realFolder = Path.TrimEndingDirectorySeparator(RegularFile.ResolvedPath(folder));
+        string real = Path.TrimEndingDirectorySeparator(RegularFile.ResolvedPath(full));
+        if (real == realFolder) return "a name that is the documents folder itself";
+        if (!real.StartsWith(realFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return "a name that a link leads outside the folder";
+        path = folder + "/" + name;
+        return null;
+    }
+
+    private static bool HasControl(string text)
+    {
+        foreach (char c in text)
+            if (char.IsControl(c)) return true;
+        return false;
     }
 
     /// <summary>False when the folder exists already (or the name is refused); else creates it.</summary>
