@@ -10,10 +10,29 @@ namespace Duskmire.Game.Core;
 /// reader streams over the whole document and matches elements by name alone, at any depth: the weapon
 /// tracks (<c>Damage</c>, <c>Frequency</c>, <c>Accuracy</c>, <c>Loot</c>) belong to the <c>Weapon</c>
 /// read last before them. The spawn plan under <c>EnemySpawns</c> is read apart for each level.
+/// <para>Each number is checked against its meaning as it is read: a price or a count is never
+/// negative, a weapon's start state is one of the three, a health is a finite positive number, the
+/// live-enemy cap lets at least one enemy in. A value that breaks its rule is one error line naming the
+/// element, the attribute and the value, and the field takes its default.</para>
 /// </summary>
 public sealed class GameConfig
 {
     public const string ASSET_NAME = "configXML";
+
+    // What a value that makes no sense is replaced by where 0 would break play: a player who cannot be
+    // hit or walk, a day that no enemy ever joins. They are the shipped configuration's own values.
+    public const float DEFAULT_PLAYER_HP = 100f;
+    public const float DEFAULT_PLAYER_SPEED = 6f;
+    public const int DEFAULT_ENEMY_LIMIT = 12;
+
+    // Bounds far beyond any tuning, so that only nonsense is refused.
+    private const int MAX_ENEMY_LIMIT = 1000;
+    private const int MAX_LEVEL = 1000;
+    private const float MAX_STRENGTH = 1e9f;
+    private const float MAX_SPEED = 1000f;
+    private const float MAX_SECONDS = 3600f;
+    private const float MAX_DISTANCE = 100000f;
+    private const float MAX_FACTOR = 100f;
 
     private static Dictionary<string, WeaponType>? typeKeywords;
 
@@ -78,7 +97,7 @@ public sealed class GameConfig
                         {
                             var a = new AvatarConfig();
                             while (reader.MoveToNextAttribute())
-                                if (reader.Name == "price") a.price = Int(reader);
+                                if (reader.Name == "price") a.price = Int(reader, 0, Constant.MAX_CASH, 0);
                             avatarConfTable.Add(a);
                             break;
                         }
@@ -150,9 +169,9 @@ public sealed class GameConfig
         {
             switch (r.Name)
             {
-                case "startMoney": g.startMoney = Int(r); break;
-                case "enemyLimit": g.enemyLimit = Int(r); break;
-                case "resolution": g.resolution = Float(r); break;
+                case "startMoney": g.startMoney = Int(r, 0, Constant.MAX_CASH, 0); break;
+                case "enemyLimit": g.enemyLimit = Int(r, 1, MAX_ENEMY_LIMIT, DEFAULT_ENEMY_LIMIT); break;
+                case "resolution": g.resolution = Float(r, 0f, 100f, 0f); break;
             }
         }
     }
@@ -163,11 +182,11 @@ public sealed class GameConfig
         {
             switch (r.Name)
             {
-                case "hp": p.hp = Float(r); break;
-                case "walkSpeed": p.walkSpeed = Float(r); break;
-                case "armorPrice": p.upgradeArmorPrice = Int(r); break;
-                case "upPriceFactor": p.upPriceFactor = Float(r); break;
-                case "maxArmorLevel": p.maxArmorLevel = Int(r); break;
+                case "hp": p.hp = Float(r, 0.001f, MAX_STRENGTH, DEFAULT_PLAYER_HP); break;
+                case "walkSpeed": p.walkSpeed = Float(r, 0.01f, MAX_SPEED, DEFAULT_PLAYER_SPEED); break;
+                case "armorPrice": p.upgradeArmorPrice = Int(r, 0, Constant.MAX_CASH, 0); break;
+                case "upPriceFactor": p.upPriceFactor = Float(r, 0f, MAX_FACTOR, 0f); break;
+                case "maxArmorLevel": p.maxArmorLevel = Int(r, 0, MAX_LEVEL, 0); break;
             }
         }
     }
@@ -181,16 +200,16 @@ public sealed class GameConfig
             switch (r.Name)
             {
                 case "name": name = r.Value; break;
-                case "damage": m.damage = Float(r); break;
-                case "attackRate": m.attackRate = Float(r); break;
-                case "walkSpeed": m.walkSpeed = Float(r); break;
-                case "hp": m.hp = Float(r); break;
-                case "rushSpeed": m.rushSpeed = Float(r); break;
-                case "rushDamage": m.rushDamage = Float(r); break;
-                case "rushAttack": m.rushAttackDamage = Float(r); break;
-                case "rushRate": m.rushInterval = Float(r); break;
-                case "score": m.score = Int(r); break;
-                case "lootCash": m.lootCash = Int(r); break;
+                case "damage": m.damage = Float(r, 0f, MAX_STRENGTH, 0f); break;
+                case "attackRate": m.attackRate = Float(r, 0f, MAX_SECONDS, 0f); break;
+                case "walkSpeed": m.walkSpeed = Float(r, 0f, MAX_SPEED, 0f); break;
+                case "hp": m.hp = Float(r, 0f, MAX_STRENGTH, 0f); break;
+                case "rushSpeed": m.rushSpeed = Float(r, 0f, MAX_SPEED, 0f); break;
+                case "rushDamage": m.rushDamage = Float(r, 0f, MAX_STRENGTH, 0f); break;
+                case "rushAttack": m.rushAttackDamage = Float(r, 0f, MAX_STRENGTH, 0f); break;
+                case "rushRate": m.rushInterval = Float(r, 0f, MAX_SECONDS, 0f); break;
+                case "score": m.score = Int(r, 0, int.MaxValue, 0); break;
+                case "lootCash": m.lootCash = Int(r, 0, Constant.MAX_CASH, 0); break;
             }
         }
         if (!monsterConfTable.TryAdd(name, m))
@@ -206,14 +225,14 @@ public sealed class GameConfig
             {
                 case "name": w.name = r.Value; break;
                 case "type": w.wType = TypeOf(r.Value); break;
-                case "moveSpeedDrag": w.moveSpeedDrag = Float(r); break;
-                case "range": w.range = Float(r); break;
-                case "price": w.price = Int(r); break;
-                case "bulletPrice": w.bulletPrice = Int(r); break;
-                case "initBullet": w.initBullet = Int(r); break;
-                case "bullet": w.bullet = Int(r); break;
-                case "flySpeed": w.flySpeed = Float(r); break;
-                case "startEquip": w.startEquip = (WeaponExistState)Int(r); break;
+                case "moveSpeedDrag": w.moveSpeedDrag = Float(r, 0f, MAX_SPEED, 0f); break;
+                case "range": w.range = Float(r, 0f, MAX_DISTANCE, 0f); break;
+                case "price": w.price = Int(r, 0, Constant.MAX_CASH, 0); break;
+                case "bulletPrice": w.bulletPrice = Int(r, 0, Constant.MAX_CASH, 0); break;
+                case "initBullet": w.initBullet = Int(r, 0, Constant.MAX_CASH, 0); break;
+                case "bullet": w.bullet = Int(r, 0, Constant.MAX_CASH, 0); break;
+                case "flySpeed": w.flySpeed = Float(r, 0f, MAX_DISTANCE, 0f); break;
+                case "startEquip": w.startEquip = (WeaponExistState)Int(r, (int)WeaponExistState.Locked, (int)WeaponExistState.Owned, (int)WeaponExistState.Locked); break;
             }
         }
         return w;
@@ -235,11 +254,11 @@ public sealed class GameConfig
             {
                 switch (r.Name)
                 {
-                    case "giveAtWave": l.giveAtWave = Int(r); break;
-                    case "fromWave": l.fromWave = Int(r); break;
-                    case "toWave": l.toWave = Int(r); break;
-                    case "lootRate": l.rate = Float(r); break;
-                    case "increaseRate": l.increaseRate = Float(r); break;
+                    case "giveAtWave": l.giveAtWave = Int(r, 0, SavedProgress.MAX_DAY, 0); break;
+                    case "fromWave": l.fromWave = Int(r, 0, SavedProgress.MAX_DAY, 0); break;
+                    case "toWave": l.toWave = Int(r, 0, SavedProgress.MAX_DAY, 0); break;
+                    case "lootRate": l.rate = Float(r, 0f, 100f, 0f); break;
+                    case "increaseRate": l.increaseRate = Float(r, 0f, 100f, 0f); break;
                 }
             }
             weapon.lootConf = l;
@@ -250,11 +269,11 @@ public sealed class GameConfig
         {
             switch (r.Name)
             {
-                case "base": u.baseData = Float(r); break;
-                case "upFactor": u.upFactor = Float(r); break;
-                case "basePrice": u.basePrice = Float(r); break;
-                case "upPriceFactor": u.upPriceFactor = Float(r); break;
-                case "maxLevel": u.maxLevel = Int(r); break;
+                case "base": u.baseData = Float(r, 0f, MAX_STRENGTH, 0f); break;
+                case "upFactor": u.upFactor = Float(r, 0f, MAX_FACTOR, 0f); break;
+                case "basePrice": u.basePrice = Float(r, 0f, Constant.MAX_CASH, 0f); break;
+                case "upPriceFactor": u.upPriceFactor = Float(r, 0f, MAX_FACTOR, 0f); break;
+                case "maxLevel": u.maxLevel = Int(r, 0, MAX_LEVEL, 0); break;
             }
         }
         switch (element)
@@ -293,27 +312,41 @@ public sealed class GameConfig
         return t;
     }
 
-    private static int Int(XmlReader r)
+    // A whole number within what the attribute means; anything else is one line and the fallback.
+    private static int Int(XmlReader r, int min, int max, int fallback)
     {
-        if (int.TryParse(r.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)) return v;
-        BadNumber(r);
-        return 0;
+        if (!int.TryParse(r.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+            BadNumber(r, "is not a number", Text(fallback));
+        else if (v < min || v > max)
+            BadNumber(r, "is outside " + Text(min) + " to " + Text(max), Text(fallback));
+        else return v;
+        return fallback;
     }
 
-    private static float Float(XmlReader r)
+    // A finite number within what the attribute means; NaN, the infinities and values out of range are
+    // one line and the fallback.
+    private static float Float(XmlReader r, float min, float max, float fallback)
     {
-        if (float.TryParse(r.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v)) return v;
-        BadNumber(r);
-        return 0f;
+        if (!float.TryParse(r.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v))
+            BadNumber(r, "is not a number", Text(fallback));
+        else if (!float.IsFinite(v))
+            BadNumber(r, "is not a finite number", Text(fallback));
+        else if (v < min || v > max)
+            BadNumber(r, "is outside " + Text(min) + " to " + Text(max), Text(fallback));
+        else return v;
+        return fallback;
     }
 
-    private static void BadNumber(XmlReader r)
+    private static string Text(float v) => v.ToString(CultureInfo.InvariantCulture);
+    private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static void BadNumber(XmlReader r, string fault, string used)
     {
         string attr = r.Name, value = r.Value;
         r.MoveToElement();
         string element = r.Name;
         // Back on the element, the caller's attribute walk would start over; go back to where it was.
         r.MoveToAttribute(attr);
-        Log.Error("GameConfig: " + element + " " + attr + "=\"" + value + "\" is not a number; 0 is used.");
+        Log.Error("GameConfig: " + element + " " + attr + "=\"" + LogText.Shown(value) + "\" " + fault + "; " + used + " is used.");
     }
 }

@@ -130,4 +130,46 @@ public sealed class GameConfigTests : CoreTestBase
         var doc = System.Xml.Linq.XDocument.Parse(text);
         Assert.True(doc.Root!.Element("EnemySpawns")!.Elements("Level").Count() >= 30);
     }
+
+    // Values that parse but make no sense: each is one line naming element, attribute and value, and
+    // the field takes its default (the shipped value where 0 would break play).
+    [Theory]
+    [InlineData("<Player hp=\"NaN\" />", "Player hp=\"NaN\" is not a finite number; 100 is used")]
+    [InlineData("<Player hp=\"-5\" />", "Player hp=\"-5\" is outside 0.001 to 1E+09; 100 is used")]
+    [InlineData("<Player hp=\"0\" />", "Player hp=\"0\" is outside")]
+    [InlineData("<Player walkSpeed=\"Infinity\" />", "Player walkSpeed=\"Infinity\" is not a finite number; 6 is used")]
+    [InlineData("<Player maxArmorLevel=\"-1\" />", "Player maxArmorLevel=\"-1\" is outside 0 to 1000; 0 is used")]
+    [InlineData("<Player upPriceFactor=\"-2\" />", "Player upPriceFactor=\"-2\" is outside")]
+    [InlineData("<Global enemyLimit=\"0\" />", "Global enemyLimit=\"0\" is outside 1 to 1000; 12 is used")]
+    [InlineData("<Global enemyLimit=\"-3\" />", "Global enemyLimit=\"-3\" is outside 1 to 1000; 12 is used")]
+    [InlineData("<Global startMoney=\"-100\" />", "Global startMoney=\"-100\" is outside 0 to 99999999; 0 is used")]
+    [InlineData("<Avatar price=\"-1\" />", "Avatar price=\"-1\" is outside")]
+    [InlineData("<Monster name=\"Zombie\" hp=\"NaN\" />", "Monster hp=\"NaN\" is not a finite number; 0 is used")]
+    [InlineData("<Monster name=\"Zombie\" lootCash=\"-20\" />", "Monster lootCash=\"-20\" is outside")]
+    [InlineData("<Weapon name=\"W\" startEquip=\"99\" />", "Weapon startEquip=\"99\" is outside 0 to 2; 0 is used")]
+    [InlineData("<Weapon name=\"W\" price=\"-1\" />", "Weapon price=\"-1\" is outside")]
+    [InlineData("<Weapon name=\"W\" initBullet=\"-10\" />", "Weapon initBullet=\"-10\" is outside")]
+    [InlineData("<Weapon name=\"W\" /><Damage maxLevel=\"-4\" />", "Damage maxLevel=\"-4\" is outside")]
+    [InlineData("<Weapon name=\"W\" /><Frequency base=\"NaN\" />", "Frequency base=\"NaN\" is not a finite number")]
+    [InlineData("<Weapon name=\"W\" /><Loot lootRate=\"1e39\" />", "Loot lootRate=\"1e39\" is not a finite number")]
+    public void A_value_that_makes_no_sense_is_named_in_one_line_and_the_default_used(string element, string line)
+    {
+        var c = Parse("<Config><Global /><Player />" + element + "</Config>");
+        var refused = Assert.Single(host.LogLines, l => l.text.Contains("is not a", StringComparison.Ordinal) || l.text.Contains("is outside", StringComparison.Ordinal));
+        Assert.Contains(line, refused.text);
+        Assert.Equal(LogLevel.Error, refused.level);
+        var p = c.playerConf!;
+        Assert.True(float.IsFinite(p.hp) && p.hp >= 0f && p.walkSpeed >= 0f && p.maxArmorLevel >= 0 && p.upPriceFactor >= 0f);
+        Assert.True(c.globalConf!.enemyLimit is 0 or >= 1 && c.globalConf.startMoney >= 0);
+        Assert.All(c.weaponConfTable, w => Assert.InRange((int)w.startEquip, 0, 2));
+        Assert.All(c.monsterConfTable.Values, m => Assert.True(float.IsFinite(m.hp) && m.lootCash >= 0));
+    }
+
+    [Fact]
+    public void Refused_values_take_the_defaults_that_keep_play_going()
+    {
+        var c = Parse("""<Config><Global enemyLimit="0" /><Player hp="NaN" walkSpeed="-1" /><Weapon name="W" startEquip="99" /></Config>""");
+        Assert.Equal((GameConfig.DEFAULT_ENEMY_LIMIT, GameConfig.DEFAULT_PLAYER_HP, GameConfig.DEFAULT_PLAYER_SPEED, WeaponExistState.Locked),
+            (c.globalConf!.enemyLimit, c.playerConf!.hp, c.playerConf.walkSpeed, c.weaponConfTable[0].startEquip));
+    }
 }
