@@ -120,6 +120,82 @@ public sealed class NetworkClientTests : IDisposable
         Assert.Empty(host.LogLines);
     }
 
+    [Fact]
+    public void Connecting_and_dropping_at_once_or_connecting_twice_leaves_no_exception_unseen()
+    {
+        int unseen = 0;
+        EventHandler<UnobservedTaskExceptionEventArgs> count = (_, e) =>
+        {
+            if (e.Exception.ToString().Contains("NetworkConnection", StringComparison.Ordinal)) Interlocked.Increment(ref unseen);
+        };
+        TaskScheduler.UnobservedTaskException += count;
+        try
+        {
+            for (int i = 0; i < 250; i++)
+            {
+                Net.Connect("127.0.0.1", server.Port);
+                Net.Disconnect();
+                Net.Connect("127.0.0.1", server.Port);
+                Net.Connect("127.0.0.1", server.Port);
+                host.RunFrames(1);
+            }
+            Net.Disconnect();
+            // Let every attempt end, then let the collector find any task whose fault nobody saw.
+            Thread.Sleep(1000);
+            for (int i = 0; i < 3; i++)
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
+        }
+        finally
+        {
+            TaskScheduler.UnobservedTaskException -= count;
+        }
+        Assert.Equal(0, unseen);
+        Assert.DoesNotContain(host.LogLines, l => l.level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_flooding_server_is_taken_a_bounded_number_of_messages_a_frame_and_each_fault_is_one_line()
+    {
+        var (probe, view) = Viewed();
+        Net.SetSendingEnabled(0, false);
+        Net.Connect("127.0.0.1", server.Port);
+        server.Accept();
+        LocalTestServer.StepUntil(host, () => Net.State == NetworkConnectionState.Connected);
+
+        const int forTheView = 2000, forNoView = 20000;
+        var values = new byte[7 * 4];
+        var burst = new MemoryStream();
+        for (int i = 0; i < forTheView; i++) burst.Write(NetworkProtocol.StateFrame(view.ViewId, values));
+        for (int i = 0; i < forNoView; i++) burst.Write(NetworkProtocol.StateFrame(100000 + i, values));
+        for (int i = 0; i < 50; i++) burst.Write(NetworkProtocol.StateFrame(view.ViewId, new byte[4]));
+        // The client reads only as fast as frames take the messages, so the server writes from a
+        // thread of its own while the frames run.
+        var sending = Task.Run(() => server.Send(burst.ToArray()));
+
+        int frames = 0, most = 0, before = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!(sending.IsCompleted && probe.reads == forTheView && host.Logged("could not be read")))
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"{probe.reads} of {forTheView} after {frames} frames.");
+            host.RunFrames(1);
+            frames++;
+            most = Math.Max(most, probe.reads - before);
+            before = probe.reads;
+            if (frames % 50 == 0) Thread.Sleep(1);
+        }
+        Assert.True(sending.IsCompletedSuccessfully);
+
+        Assert.InRange(most, 1, NetworkClient.MAX_MESSAGES_PER_FRAME);
+        Assert.True(frames >= (forTheView + forNoView) / NetworkClient.MAX_MESSAGES_PER_FRAME, $"{frames} frames.");
+        Assert.Single(host.LogLines, l => l.text.Contains("which this scene does not have", StringComparison.Ordinal));
+        Assert.Single(host.LogLines, l => l.text.Contains("could not be read", StringComparison.Ordinal));
+        Assert.Equal(2, host.LogLines.Count);
+        Assert.Equal(NetworkConnectionState.Connected, Net.State);
+    }
+
     public void Dispose()
     {
         Net.Disconnect();

@@ -8,6 +8,10 @@ namespace Duskmire.Engine;
 /// frame: the attempt runs off the main thread and gives up after <see cref="CONNECT_TIMEOUT_SECONDS"/>.
 /// Everything the connection sees reaches the events below on the main thread, when the runtime pumps
 /// the client at the start of a frame. A failure is one log line; play goes on without the server.
+/// <para>A frame takes at most <see cref="MAX_MESSAGES_PER_FRAME"/> messages; the rest wait for the next
+/// frames, and the connection stops reading while too many wait, so a peer that floods can neither
+/// stretch a frame nor fill the memory. Each kind of fault is logged once, however many messages
+/// show it.</para>
 /// </summary>
 public sealed class NetworkClient
 {
@@ -18,6 +22,9 @@ public sealed class NetworkClient
 
     private const int MAX_HELD = 256;
 
+    /// <summary>Messages handed on per frame, held ones included.</summary>
+    public const int MAX_MESSAGES_PER_FRAME = 64;
+
     private readonly Runtime runtime;
     private readonly ConcurrentQueue<NetworkEvent> inbox = new();
     private readonly Queue<NetworkEvent> held = new();
@@ -26,6 +33,7 @@ public sealed class NetworkClient
     private NetworkConnection? connection;
     private string endpoint = "";
     private int nextViewId = 1;
+    private bool playerHandlerFailed;
 
     internal NetworkClient(Runtime runtime) => this.runtime = runtime;
 
@@ -91,10 +99,12 @@ public sealed class NetworkClient
     /// <summary>Hands what the connection saw since the last pump to the main thread.</summary>
     internal void Pump()
     {
+        int budget = MAX_MESSAGES_PER_FRAME;
         if (IsMessageQueueRunning)
-            while (held.Count > 0) Deliver(held.Dequeue());
-        while (inbox.TryDequeue(out var e))
+            for (; budget > 0 && held.Count > 0; budget--) Deliver(held.Dequeue());
+        for (; budget > 0 && inbox.TryDequeue(out var e); budget--)
         {
+            if (e.Kind is NetworkEventKind.State or NetworkEventKind.PlayerConnected) e.Source.Taken();
             if (e.Source != connection) continue; // left over from a connection that was replaced
             switch (e.Kind)
             {
@@ -117,7 +127,11 @@ public sealed class NetworkClient
                 case NetworkEventKind.PlayerConnected:
                     var player = new NetworkPlayer(e.Text, e.Number);
                     try { PlayerConnected?.Invoke(player); }
-                    catch (Exception ex) when (ex is not OutOfMemoryException) { runtime.Log.Exception("Network: a player-connected handler failed", ex); }
+                    catch (Exception ex) when (ex is not OutOfMemoryException)
+                    {
+                        if (!playerHandlerFailed) runtime.Log.Exception("Network: a player-connected handler failed (later failures are not logged)", ex);
+                        playerHandlerFailed = true;
+                    }
                     break;
                 case NetworkEventKind.State when !IsMessageQueueRunning:
                     if (held.Count == MAX_HELD) held.Dequeue();
@@ -134,13 +148,13 @@ public sealed class NetworkClient
     {
         if (!views.TryGetValue(e.Number, out var view))
         {
-            runtime.Log.WarningOnce("Network.View:" + e.Number, "Network: state for view " + e.Number + ", which this scene does not have; ignored.");
+            runtime.Log.WarningOnce("Network.UnknownView", "Network: state for view " + e.Number + ", which this scene does not have; ignored (further state for views it lacks is ignored without a word).");
             return;
         }
         try { view.Receive(e.Data!); }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            runtime.Log.WarningOnce("Network.Read:" + e.Number, "Network: state for view " + e.Number + " could not be read (" + ex.Message + "); ignored.");
+            runtime.Log.WarningOnce("Network.UnreadableState", "Network: state for view " + e.Number + " could not be read (" + ex.Message + "); ignored (further state that cannot be read is ignored without a word).");
         }
     }
 

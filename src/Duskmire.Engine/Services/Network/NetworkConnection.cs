@@ -16,15 +16,26 @@ internal sealed class NetworkConnection
     // server grow the queue without end.
     internal const int MAX_PENDING = 256;
 
+    // Messages read but not yet taken by the main thread. Past this the connection stops reading until
+    // the main thread catches up, so a peer that floods is slowed by TCP itself instead of growing the
+    // queue without end.
+    internal const int MAX_UNTAKEN = 1024;
+
     private readonly ConcurrentQueue<NetworkEvent> inbox;
     private readonly ConcurrentQueue<byte[]> outbox = new();
     private readonly SemaphoreSlim outboxSignal = new(0);
     private readonly CancellationTokenSource closing = new();
     private readonly TcpClient tcp = new() { NoDelay = true };
+    private readonly SemaphoreSlim room = new(MAX_UNTAKEN);
 
     public NetworkConnection(ConcurrentQueue<NetworkEvent> inbox) => this.inbox = inbox;
 
+    /// <summary>Starts the attempt on the thread pool. Whatever the attempt meets ends inside it (a
+    /// connection closed at once included), so no task is ever left with an exception nobody saw.</summary>
     public void Open(string host, int port, TimeSpan timeout) => _ = Task.Run(() => RunAsync(host, port, timeout));
+
+    /// <summary>The main thread took one message of this connection off the queue.</summary>
+    public void Taken() => room.Release();
 
     /// <summary>Queues a frame; false when too many already wait.</summary>
     public bool Send(byte[] frame)
@@ -73,12 +84,15 @@ internal sealed class NetworkConnection
                 reason = closing.IsCancellationRequested ? "" : e is InvalidDataException ? e.Message : "the connection was lost";
             }
             Close();
+            // The send loop ends with the connection; however it ended is of no further interest.
             try { await sending.ConfigureAwait(false); }
-            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException) { }
+            catch (Exception e) when (e is not OutOfMemoryException) { _ = e; }
             Post(NetworkEventKind.Disconnected, reason);
         }
-        catch (Exception e) when (e is SocketException or OperationCanceledException or ObjectDisposedException or ArgumentException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Closed while the attempt was on its way: the socket may fail in any of several ways
+            // (disposed, not connected, cancelled), and none of them is news.
             if (closing.IsCancellationRequested) return;
             Post(NetworkEventKind.Failed, e is SocketException se ? Describe(se.SocketErrorCode) : e.Message);
         }
@@ -106,6 +120,7 @@ internal sealed class NetworkConnection
             int length = BinaryPrimitives.ReadUInt16LittleEndian(header);
             if (length is 0 or > NetworkProtocol.MAX_BODY) throw new InvalidDataException($"the server sent a frame of {length} bytes");
             await stream.ReadExactlyAsync(body.AsMemory(0, length), token).ConfigureAwait(false);
+            await room.WaitAsync(token).ConfigureAwait(false);
             Parse(body.AsSpan(0, length));
         }
     }

@@ -15,7 +15,12 @@ public sealed class ConnectScript : Component
     public const string DEFAULT_SERVER = "127.0.0.1";
     public const int DEFAULT_PORT = 25000;
 
+    /// <summary>Player connections logged per connection to the server; a server that announces
+    /// players without end gets one line saying the rest go unlogged.</summary>
+    public const int MAX_PLAYER_LINES = 16;
+
     private NetworkClient? network;
+    private int playerLines;
 
     protected override void Start()
     {
@@ -46,12 +51,21 @@ public sealed class ConnectScript : Component
     private void OnConnectedToServer()
     {
         Log.Info("Get Connected...");
+        playerLines = 0;
         network!.IsMessageQueueRunning = true;
         network.SetSendingEnabled(0, true);
     }
 
     private void OnPlayerConnected(NetworkPlayer player)
-        => Log.Info("Player connected from " + player.IpAddress + ":" + player.Port.ToString(CultureInfo.InvariantCulture));
+    {
+        if (playerLines > MAX_PLAYER_LINES) return;
+        if (playerLines++ == MAX_PLAYER_LINES)
+        {
+            Log.Info("Further player connections are not logged.");
+            return;
+        }
+        Log.Info("Player connected from " + LogText.Shown(player.IpAddress) + ":" + player.Port.ToString(CultureInfo.InvariantCulture));
+    }
 
     private void OnDisconnectedFromServer() => Log.Info("DisConnected...");
 }

@@ -45,6 +45,39 @@ public sealed class NetworkTestScriptTests : WorldTestBase, IDisposable
     }
 
     [Fact]
+    public void A_server_that_announces_players_without_end_gets_a_bounded_number_of_lines()
+    {
+        PointAt(server.Port);
+        OpenWithConnect();
+        host.RunFrames(1);
+        server.Accept();
+        LocalTestServer.StepUntil(host, () => host.Logged("Get Connected..."));
+
+        var burst = new MemoryStream();
+        for (int i = 0; i < 2000; i++) burst.Write(NetworkProtocol.PlayerConnectedFrame("10.0.0.1", i));
+        burst.Write(NetworkProtocol.PlayerConnectedFrame("10.0.0.2", 1));
+        var sending = Task.Run(() => server.Send(burst.ToArray()));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!sending.IsCompleted)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "The announcements were not taken in time.");
+            host.RunFrames(1);
+        }
+        // What is still on its way is in the client's hands now; a few dozen frames take it all.
+        for (int i = 0; i < 100; i++)
+        {
+            host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal(ConnectScript.MAX_PLAYER_LINES, Lines("Player connected from"));
+        Assert.Equal(1, Lines("Further player connections are not logged."));
+        Assert.Equal(NetworkConnectionState.Connected, Net.State);
+    }
+
+    private int Lines(string fragment) => host.LogLines.Count(l => l.text.Contains(fragment, StringComparison.Ordinal));
+
+    [Fact]
     public void A_refused_connection_is_one_log_line_and_play_goes_on()
     {
         int port = LocalTestServer.ClosedPort();
