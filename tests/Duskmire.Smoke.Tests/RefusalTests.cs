@@ -85,6 +85,63 @@ public sealed class RefusalTests
         Assert.Equal(1, Count(run.Errors, "The settings file " + path + " cannot be read"));
     }
 
+    // A level opened first plays on the save it finds. What sits at the save path here is no save it can
+    // use: each is one line, nothing stalls, and the day is played on a new game.
+    [XvfbTheory]
+    [InlineData("named pipe", "cannot be read (it is not a regular file")]
+    [InlineData("folder", "There is a folder at the save path")]
+    [InlineData("link to nothing", "cannot be read (it is a link to nothing)")]
+    [InlineData("link loop", "cannot be read")]
+    [InlineData("no read permission", "cannot be read")]
+    [InlineData("short file", "is refused (it ends too soon)")]
+    [InlineData("armour near the largest integer", "is refused (the armour level is 2147483646")]
+    public void ASaveThatCannotBeUsed_IsOneLine_AndTheLevelPlaysOn(string what, string line)
+    {
+        using var home = new TestHome();
+        string path = home.SavePath;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        switch (what)
+        {
+            case "named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!) mkfifo.WaitForExit();
+                break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "link to nothing": File.CreateSymbolicLink(path, path + ".gone"); break;
+            case "link loop":
+                File.CreateSymbolicLink(path, path + ".other");
+                File.CreateSymbolicLink(path + ".other", path);
+                break;
+            case "no read permission":
+                // Root reads any file whatever its mode: this row would prove nothing there.
+                if (Environment.IsPrivilegedProcess || OperatingSystem.IsWindows()) return;
+                File.WriteAllBytes(path, SaveWithArmour(0));
+                File.SetUnixFileMode(path, UnixFileMode.UserWrite);
+                break;
+            case "short file": File.WriteAllBytes(path, SaveWithArmour(0)[..20]); break;
+            default: File.WriteAllBytes(path, SaveWithArmour(int.MaxValue - 1)); break;
+        }
+
+        var run = home.Run("--scene", "Duskmire_Arena", "--frames", "30");
+        AssertRanToTheEnd(run);
+        Assert.Equal(1, Count(run.Errors, line));
+    }
+
+    // A save of no weapons in the game's layout: cash, score, day, weapon count, three empty slots,
+    // eight avatar states, the chosen avatar, the armour level, the first-time flag, six counters and
+    // sixteen pairs of achievement flags.
+    private static byte[] SaveWithArmour(int armour)
+    {
+        var bytes = new MemoryStream();
+        using (var w = new BinaryWriter(bytes))
+        {
+            foreach (int v in new[] { 600, 0, 1, 0, -1, -1, -1, 0, 2, 2, 2, 2, 2, 2, 2, 0, armour }) w.Write(v);
+            w.Write(true);
+            for (int i = 0; i < 6; i++) w.Write(0);
+            for (int i = 0; i < 32; i++) w.Write(false);
+        }
+        return bytes.ToArray();
+    }
+
     private static void AssertRanToTheEnd(DesktopProgram.Result run)
     {
         Assert.True(run.ExitCode == 0, $"Exit code {run.ExitCode}.\n{run.Errors}");
@@ -109,6 +166,7 @@ public sealed class RefusalTests
         public string ConfigHome => Path.Combine(root, "config");
         public string DataHome => Path.Combine(root, "data");
         public string SettingsPath => Path.Combine(ConfigHome, "duskmire", "settings.ini");
+        public string SavePath => Path.Combine(DataHome, "duskmire", "MyFolderMySavedGame.game");
 
         public void WriteSettings(string text)
         {
