@@ -11,10 +11,7 @@ public static class LogText
     public static string Shown(string? text)
     {
         if (text == null) return "";
-        bool plain = true;
-        foreach (char c in text)
-            if (char.IsControl(c)) { plain = false; break; }
-        if (plain) return text;
+        if (!HasControl(text)) return text;
         var sb = new StringBuilder(text.Length + 8);
         foreach (char c in text)
         {
@@ -22,5 +19,14 @@ public static class LogText
             else sb.Append(c);
         }
         return sb.ToString();
+    }
+
+    /// <summary>Whether the text holds a NUL, a line feed or any other control character: never part of
+    /// a file or folder name the game accepts from outside.</summary>
+    public static bool HasControl(string text)
+    {
+        foreach (char c in text)
+            if (char.IsControl(c)) return true;
+        return false;
     }
 }

@@ -39,7 +39,7 @@ public static class SaveFile
         {
             var settings = Runtime.Current.Settings;
             string root = settings.Get(ROOT_SETTING, "");
-            if (settings.Has(ROOT_SETTING) && (root.Trim().Length == 0 || HasControl(root)))
+            if (settings.Has(ROOT_SETTING) && (root.Trim().Length == 0 || LogText.HasControl(root)))
             {
                 Log.WarningOnce("SaveFile.Root:" + root, "Setting " + ROOT_SETTING + "=\"" + LogText.Shown(root)
                     + "\" is refused: it needs a folder name without control characters; the default " + DefaultRoot() + " is used.");
@@ -160,12 +160,6 @@ public static class SaveFile
     private static void Remember(string path) => Refused().Add(path);
     private static void Forget(string path) => Refused().Remove(path);
 
-    private static bool HasControl(string text)
-    {
-        foreach (char c in text)
-            if (char.IsControl(c)) return true;
-        return false;
-    }
 
     private static void TryDelete(string file)
     {

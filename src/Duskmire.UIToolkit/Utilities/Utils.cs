@@ -36,7 +36,7 @@ public static class Utils
         if (state.SavePath == null)
         {
             string root = Runtime.CurrentOrNull?.Settings.Get(DocumentsRootSetting, DefaultDocumentsRoot) ?? DefaultDocumentsRoot;
-            if (root.Trim().Length == 0 || HasControl(root))
+            if (root.Trim().Length == 0 || LogText.HasControl(root))
             {
                 ToolkitLog.Warning("Setting " + DocumentsRootSetting + "=\"" + LogText.Shown(root)
                     + "\" is refused: it needs a folder name without control characters; the default " + DefaultDocumentsRoot + " is used.");
@@ -67,7 +67,7 @@ public static class Utils
     {
         path = "";
         if (string.IsNullOrWhiteSpace(name)) return "an empty name";
-        if (HasControl(name)) return "a name with a control character";
+        if (LogText.HasControl(name)) return "a name with a control character";
         string rel = name.Length > 1 && name[0] == '/' && name[1] != '/' && name[1] != '\\' ? name[1..] : name;
         if (Path.IsPathRooted(rel) || rel.StartsWith('\\') || rel.StartsWith('/')) return "a rooted name";
         foreach (var step in rel.Split('/', '\\'))
@@ -85,12 +85,6 @@ public static class Utils
         return null;
     }
 
-    private static bool HasControl(string text)
-    {
-        foreach (char c in text)
-            if (char.IsControl(c)) return true;
-        return false;
-    }
 
     /// <summary>False when the folder exists already (or the name is refused); else creates it.</summary>
     public static bool CreateDocumentSubDir(string dirname)
