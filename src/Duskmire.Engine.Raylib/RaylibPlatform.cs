@@ -22,9 +22,10 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     /// <summary>The setting that scales mouse motion into the look axes (see <see cref="DesktopInput"/>).</summary>
     public const string MouseSensitivitySetting = "mouse-sensitivity";
 
-    /// <summary>The sensitivities the setting may hold: from barely turning to a full stick deflection
-    /// for every pixel moved in a second. Anything else (NaN, infinities, huge values) is refused.</summary>
-    public const float MinMouseSensitivity = 0.0001f, MaxMouseSensitivity = 1f;
+    /// <summary>The sensitivities the setting may hold, as factors on the desktop's look pace: from a
+    /// hundredth (a full turn in 720,000 pixels) to a hundred times it (a full turn in 72). Anything else
+    /// (NaN, the infinities, zero, negative or huge values) is refused and the default is used.</summary>
+    public const float MinMouseSensitivity = 0.01f, MaxMouseSensitivity = 100f;
 
     private readonly DesktopInput input = new();
     private Runtime? runtime;
