@@ -20,9 +20,9 @@ public sealed class SettingsStoreTests
     [InlineData("fast", 0.01f, true)]
     public void A_number_setting_outside_its_range_is_named_once_and_the_default_used(string value, float expected, bool refused)
     {
-        Settings.Set("mouse-sensitivity", value);
-        Assert.Equal(expected, Settings.GetFloat("mouse-sensitivity", 0.01f, 0.0001f, 1f));
-        Assert.Equal(expected, Settings.GetFloat("mouse-sensitivity", 0.01f, 0.0001f, 1f));
+        Settings.Set("look-scale", value);
+        Assert.Equal(expected, Settings.GetFloat("look-scale", 0.01f, 0.0001f, 1f));
+        Assert.Equal(expected, Settings.GetFloat("look-scale", 0.01f, 0.0001f, 1f));
         if (!refused)
         {
             Assert.Empty(host.LogLines);
@@ -30,7 +30,7 @@ public sealed class SettingsStoreTests
         }
         var line = Assert.Single(host.LogLines);
         Assert.Equal(LogLevel.Warning, line.level);
-        Assert.Equal("Setting mouse-sensitivity=" + value + " is refused: it needs a finite number from 0.0001 to 1; the default 0.01 is used.", line.text);
+        Assert.Equal("Setting look-scale=" + value + " is refused: it needs a finite number from 0.0001 to 1; the default 0.01 is used.", line.text);
     }
 
     [Theory]
