@@ -24,10 +24,10 @@ internal static class DesktopProgram
     /// <paramref name="underXvfb"/>, else with no display at all.</summary>
     public static Result Run(bool underXvfb, TimeSpan timeout, params string[] args) => Run(underXvfb, null, null, timeout, args);
 
-    /// <summary>As <see cref="Run(bool, TimeSpan, string[])"/>, with environment variables of the
+    /// <summary>Runs the program on a display of the caller's, with environment variables of the
     /// caller's set over the usual ones (a settings or data folder of the test's own).</summary>
-    public static Result RunWith(IReadOnlyDictionary<string, string> environment, bool underXvfb, TimeSpan timeout, params string[] args)
-        => Run(underXvfb, null, environment, timeout, args);
+    public static Result RunOnWith(string display, IReadOnlyDictionary<string, string> environment, TimeSpan timeout, params string[] args)
+        => Run(false, display, environment, timeout, args);
 
     /// <summary>Runs the program on a display of the caller's (a <see cref="VirtualDesktop"/>).</summary>
     public static Result RunOn(string display, TimeSpan timeout, params string[] args) => Run(false, display, null, timeout, args);

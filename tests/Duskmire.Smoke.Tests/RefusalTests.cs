@@ -178,7 +178,10 @@ public sealed class RefusalTests
         {
             Directory.CreateDirectory(DataHome);
             var environment = new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = ConfigHome, ["XDG_DATA_HOME"] = DataHome };
-            return DesktopProgram.RunWith(environment, underXvfb: true, timeout, args);
+            // A server of the test's own, on a display it picks itself: xvfb-run's guess at a free
+            // display can collide with another run's and take the window away.
+            using var desktop = VirtualDesktop.Start();
+            return DesktopProgram.RunOnWith(desktop.Name, environment, timeout, args);
         }
 
         public void Dispose()
