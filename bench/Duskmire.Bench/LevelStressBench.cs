@@ -51,17 +51,26 @@ public sealed class LevelStressBench : IBench
         var args = Environment.GetCommandLineArgs();
         bool headlessOnly = args.Contains("headless");
         int frames = args.Contains("quick") ? 300 : 1000;
+        var framesArg = args.FirstOrDefault(a => a.StartsWith("frames=", StringComparison.Ordinal));
+        if (framesArg != null) frames = int.Parse(framesArg[7..], System.Globalization.CultureInfo.InvariantCulture);
         string root = Path.Combine(Path.GetTempPath(), "duskmire-bench-" + Environment.ProcessId) + "/";
         var lines = new List<string>();
         try
         {
-            var cases = Cases();
+            var only = args.FirstOrDefault(a => a.StartsWith("only=", StringComparison.Ordinal))?[5..];
+            var cases = Cases().Where(c => only == null || c.Label.Contains(only, StringComparison.Ordinal)).ToList();
             Warm(cases, root);
             if (!headlessOnly) lines.AddRange(Window(cases, frames, root));
             var host = new HeadlessHost(seed: 3, frameTime: Step);
             Prepare(host.Runtime, root);
-            foreach (var c in cases) lines.Add(Row("headless", c, RunCase(host.Runtime, c, frames, null)));
-            foreach (var map in Maps) lines.Add(Days(map, root));
+            if (args.Contains("alloc")) Tally = new AllocationTally();
+            foreach (var c in cases)
+            {
+                lines.Add(Row("headless", c, RunCase(host.Runtime, c, frames, null)));
+                if (Tally != null) lines.AddRange(Tally.Top(12));
+            }
+            if (!args.Contains("nodays"))
+                foreach (var map in Maps) lines.Add(Days(map, root));
         }
         finally
         {
@@ -77,6 +86,9 @@ public sealed class LevelStressBench : IBench
         Prepare(host.Runtime, root);
         foreach (var c in cases) RunCase(host.Runtime, c, 200, null);
     }
+
+    /// <summary>Set by "alloc": what the measured frames allocate, by type, after each case.</summary>
+    private static AllocationTally? Tally;
 
     private static List<string> Window(List<Case> cases, int frames, string root)
     {
@@ -149,6 +161,7 @@ public sealed class LevelStressBench : IBench
                 runtime.Step(Step);
             }
             var sample = new FrameSample(frames);
+            Tally?.Start();
             double emitters = 0, particles = 0, draws = 0;
             int hitsBefore = crowd.HitEffects;
             sample.Begin();
@@ -162,6 +175,7 @@ public sealed class LevelStressBench : IBench
                 if (platform != null) draws += platform.LastFrameDrawStats.DrawCalls;
             }
             sample.End();
+            Tally?.Stop();
             crowd.Drive();
             int hits = crowd.HitEffects - hitsBefore;
             return new Result(sample, emitters / frames, particles / frames, draws / frames, hits / (double)frames);
@@ -302,13 +316,15 @@ public sealed class LevelStressBench : IBench
     {
         var host = new HeadlessHost(seed: 3, frameTime: Step);
         Prepare(host.Runtime, root);
+        long load0 = Stopwatch.GetTimestamp();
         host.LoadScene(map);
         host.RunFrames(1);
+        double load = Stopwatch.GetElapsedTime(load0).TotalSeconds;
         var scene = GameScene.Current!;
         var input = host.Input;
         input.CursorCaptured = true;
         input.MousePosition = new Vector2(480f, 320f);
-        long ticks = 0;
+        long ticks = 0, whole0 = Stopwatch.GetTimestamp();
         int frames = 0;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         int g0 = GC.CollectionCount(0);
@@ -323,13 +339,14 @@ public sealed class LevelStressBench : IBench
             ticks += Stopwatch.GetTimestamp() - t0;
             frames++;
         }
+        double whole = Stopwatch.GetElapsedTime(whole0).TotalSeconds;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         g0 = GC.CollectionCount(0) - g0;
         double wall = ticks / (double)Stopwatch.Frequency;
         double game = frames * (double)Step;
         string outcome = scene.PlayingState == PlayingState.GameWin ? "won" : scene.PlayingState.ToString();
         return (FormattableString.Invariant(
-            $"headless day one {map,-20} {outcome}, {scene.Killed} killed, {game,6:0.0} s of play in {wall,6:0.000} s: {game / wall,6:0}x real time, {wall * 1000 / frames:0.0000} ms/frame, {bytes / (double)frames,6:0} B/frame, gen0 {g0}"), game / wall);
+            $"headless day one {map,-20} {outcome}, {scene.Killed} killed, {game,6:0.0} s of play in {wall,6:0.000} s: {game / wall,6:0}x real time, {wall * 1000 / frames:0.0000} ms/frame, {bytes / (double)frames,6:0} B/frame, gen0 {g0}; with the aiming {game / whole,5:0}x, with the load ({load * 1000:0} ms) too {game / (whole + load),5:0}x"), game / wall);
     }
 
     private static Vector3 AimPoint(Enemy e) => e.GetAimedTransform()?.Position ?? e.GetPosition() + Vector3.UnitY;

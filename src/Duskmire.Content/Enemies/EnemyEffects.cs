@@ -7,7 +7,8 @@ namespace Duskmire.Content.Enemies;
 /// <summary>
 /// The effects around the enemies: the spray of a hit, the burst of a death and the pool it leaves
 /// (two shades), the Swat's bomb, and the Boomer's blast. Each goes by
-/// itself after its life; the decals stay a while so the floor tells where the fight was.
+/// itself after its life; the decals stay a while so the floor tells where the fight was. Nothing keeps
+/// hold of a blood copy, so the engine recycles their storage.
 /// </summary>
 public static class EnemyEffects
 {
@@ -35,6 +36,7 @@ public static class EnemyEffects
         disc.Transform.LocalRotation = VectorMath.Euler(90f, 0f, 0f);
         disc.Transform.LocalScale = new Vector3(radius * 2f, 0.005f, radius * 2f);
         root.AddComponent<EffectLifeScript>().life = 20f;
+        root.RecycleCopies = true;
         return root;
     }
 
@@ -82,6 +84,7 @@ public static class EnemyEffects
         emitter.WorldSpace = true;
         emitter.Material = new Material(Shader.UnlitTransparent, name + "_M") { Color = color };
         root.AddComponent<EffectLifeScript>().life = life;
+        root.RecycleCopies = true;
         return root;
     }
 }

@@ -113,6 +113,7 @@ internal static class ItemTemplates
         e.ColorOverLife = [Wood, Wood.WithAlpha(0f)];
         e.Material = new Material(Shader.UnlitTransparent, "woodExplode_M");
         t.AddComponent<RemoveTimerScript>().life = 2f;
+        t.RecycleCopies = true;
         return t;
     }
 
@@ -138,6 +139,7 @@ internal static class ItemTemplates
         dust.ColorOverLife = [new Color(0.4f, 0.36f, 0.3f, 0.7f), new Color(0.4f, 0.36f, 0.3f, 0f)];
         dust.Material = new Material(Shader.UnlitTransparent, "graveRock_M");
         t.AddComponent<RemoveTimerScript>().life = 3f;
+        t.RecycleCopies = true;
         return t;
     }
 

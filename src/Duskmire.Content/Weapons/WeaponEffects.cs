@@ -7,7 +7,8 @@ namespace Duskmire.Content.Weapons;
 
 /// <summary>The templates the guns throw and leave behind: the projectile and the beam, tracers, shells,
 /// sparks, flashes, blasts, burns, scorch marks and the Nurse's spit. Effect copies that nothing else
-/// removes carry their own removal timer.</summary>
+/// removes carry their own removal timer; since nothing keeps hold of them, the engine recycles their
+/// storage.</summary>
 internal static class WeaponEffects
 {
     private static readonly Color Fire = new(1f, 0.6f, 0.15f);
@@ -87,6 +88,7 @@ internal static class WeaponEffects
     {
         var t = Shell("shotgunBullet", new Color(0.8f, 0.15f, 0.1f), 0.07f);
         t.AddComponent<RemoveTimerScript>().life = 1f;
+        t.RecycleCopies = true;
         return t;
     }
 
@@ -109,6 +111,7 @@ internal static class WeaponEffects
         e.SpreadAngle = 180f;
         e.EndSizeFactor = 2f;
         t.AddComponent<RemoveTimerScript>().life = life + 0.2f;
+        t.RecycleCopies = true;
         return t;
     }
 
@@ -120,6 +123,7 @@ internal static class WeaponEffects
         e.StartSpeed = 6f;
         e.SpreadAngle = 25f;
         t.AddComponent<RemoveTimerScript>().life = 0.4f;
+        t.RecycleCopies = true;
         return t;
     }
 
@@ -132,6 +136,7 @@ internal static class WeaponEffects
         quad.Transform.LocalScale = new Vector3(size, size, 1f);
         quad.Transform.LocalRotation = VectorMath.Euler(180f, 0f, 0f);
         t.AddComponent<RemoveTimerScript>().life = life;
+        t.RecycleCopies = true;
         return t;
     }
 

@@ -66,6 +66,18 @@ public abstract class Component
     /// </summary>
     protected internal virtual void CopyFrom(Component template, CloneMap map) => FieldCopier.Copy(template, this, map);
 
+    /// <summary>For a recycled copy: puts this destroyed component's own fields back as a fresh one has
+    /// them, keeping storage it owns and hands to nobody, and returns true; the default returns false
+    /// and the fields are reset from a fresh instance of the type when that is safe.</summary>
+    internal virtual bool ResetForReuse() => false;
+
+    /// <summary>Back to the lifecycle of a component never added to an object, as a recycled copy starts.</summary>
+    internal void ResetLifecycle()
+    {
+        enabled = true;
+        awoken = started = onEnableCalled = destroyed = queuedForStart = false;
+    }
+
     /// <summary>Starts a routine owned by this component. Its first step runs now, up to its first wait.
     /// It ends when it finishes, when stopped, or when this component or its object is switched off or
     /// destroyed.</summary>

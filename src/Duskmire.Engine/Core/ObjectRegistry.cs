@@ -72,6 +72,10 @@ public sealed class ObjectRegistry
 
     private CloneMap? spareMap;
 
+    // Destroyed copies of recycling templates, by template, waiting to be taken up by the next copy.
+    private readonly Dictionary<SceneObject, Stack<SceneObject>> spares = new(ReferenceEqualityComparer.Instance);
+    private const int SparesPerTemplate = 256;
+
     internal SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent, bool worldPose)
     {
         ArgumentNullException.ThrowIfNull(original);
@@ -82,7 +86,9 @@ public sealed class ObjectRegistry
         runtime.BeginBatch();
         try
         {
-            var copy = CopyTree(original, parent, map);
+            var spare = TakeSpare(original);
+            var copy = spare != null ? ReviveTree(original, spare, parent, map) : CopyTree(original, parent, map);
+            if (original.RecycleCopies) copy.RecycleTemplate = original;
             if (worldPose)
             {
                 copy.Transform.Position = position;
@@ -93,7 +99,8 @@ public sealed class ObjectRegistry
                 copy.Transform.LocalPosition = position;
                 copy.Transform.LocalRotation = rotation;
             }
-            CopyComponents(original, map);
+            if (spare != null) ReviveComponents(original, map);
+            else CopyComponents(original, map);
             return copy;
         }
         finally
@@ -114,8 +121,10 @@ public sealed class ObjectRegistry
         dst.Transform.LocalRotation = src.Transform.LocalRotation;
         dst.Transform.LocalScale = src.Transform.LocalScale;
         if (!src.ActiveSelf) dst.SetActive(false);
-        foreach (var c in src.Components)
+        var comps = src.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (c.destroyed) continue;
             var fresh = (Component)Activator.CreateInstance(c.GetType())!;
             map.Add(c, fresh);
@@ -128,8 +137,10 @@ public sealed class ObjectRegistry
     private static void CopyComponents(SceneObject src, CloneMap map)
     {
         var dst = map.Remap(src);
-        foreach (var c in src.Components)
+        var comps = src.Components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (c.destroyed) continue;
             var fresh = map.Remap(c);
             fresh.CopyFrom(c, map);
@@ -138,6 +149,103 @@ public sealed class ObjectRegistry
         }
         for (int i = 0; i < src.Transform.ChildCount; i++)
             CopyComponents(src.Transform.GetChild(i).SceneObject, map);
+    }
+
+    // ---- recycled copies ----
+
+    /// <summary>A destroyed copy of the template whose tree still has the template's shape, or null.</summary>
+    private SceneObject? TakeSpare(SceneObject template)
+    {
+        if (!template.RecycleCopies || !spares.TryGetValue(template, out var stack) || stack.Count == 0) return null;
+        // A copy destroyed at once this frame may still stand in the list, and in the queues of things to
+        // destroy: it leaves them all before it lives again, so nothing meant for the old copy reaches it.
+        if (deadCount > 0)
+        {
+            pendingDestroy.RemoveAll(static p => p.obj.IsDestroyed);
+            pendingComponentDestroy.RemoveAll(static c => c.destroyed);
+            Compact();
+        }
+        while (stack.Count > 0)
+        {
+            var spare = stack.Pop();
+            // A copy changed in play (a child added or destroyed, a component added) no longer fits.
+            if (SameShape(template, spare)) return spare;
+            // (a spare that no longer fits is left to the collector)
+        }
+        return null;
+    }
+
+    private static bool SameShape(SceneObject src, SceneObject dst)
+    {
+        if (!dst.IsDestroyed || dst.Runtime == null) return false;
+        var a = src.Components;
+        var b = dst.Components;
+        int j = 0;
+        for (int i = 0; i < a.Count; i++)
+        {
+            if (a[i].destroyed) continue;
+            if (j == b.Count || b[j].GetType() != a[i].GetType()) return false;
+            j++;
+        }
+        if (j != b.Count || src.Transform.ChildCount != dst.Transform.ChildCount) return false;
+        for (int i = 0; i < src.Transform.ChildCount; i++)
+            if (!SameShape(src.Transform.GetChild(i).SceneObject, dst.Transform.GetChild(i).SceneObject)) return false;
+        return true;
+    }
+
+    /// <summary>Takes up a destroyed copy as a new one: the same steps as <see cref="CopyTree"/>, on the
+    /// old storage. Each component is reset to a fresh one's state, or replaced by a fresh one when its
+    /// type cannot be reset.</summary>
+    private SceneObject ReviveTree(SceneObject src, SceneObject dst, Transform? parent, CloneMap map)
+    {
+        Register(dst);
+        dst.Revive(src.ActiveSelf);
+        dst.Name = src.Name;
+        dst.Tag = src.Tag;
+        dst.Layer = src.Layer;
+        map.Add(src, dst);
+        map.Add(src.Transform, dst.Transform);
+        if (dst.Transform.Parent != parent) dst.Transform.AttachSilently(parent);
+        dst.Transform.LocalPosition = src.Transform.LocalPosition;
+        dst.Transform.LocalRotation = src.Transform.LocalRotation;
+        dst.Transform.LocalScale = src.Transform.LocalScale;
+        var a = src.Components;
+        var b = dst.ComponentList;
+        int j = 0;
+        for (int i = 0; i < a.Count; i++)
+        {
+            if (a[i].destroyed) continue;
+            var c = b[j];
+            if (!ComponentReset.TryReset(c))
+            {
+                c = (Component)Activator.CreateInstance(c.GetType())!;
+                c.SceneObject = dst;
+                b[j] = c;
+            }
+            map.Add(a[i], c);
+            j++;
+        }
+        for (int i = 0; i < src.Transform.ChildCount; i++)
+            ReviveTree(src.Transform.GetChild(i).SceneObject, dst.Transform.GetChild(i).SceneObject, dst.Transform, map);
+        return dst;
+    }
+
+    private void ReviveComponents(SceneObject src, CloneMap map)
+    {
+        var dst = map.Remap(src);
+        var comps = src.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.destroyed) continue;
+            var again = map.Remap(c);
+            again.CopyFrom(c, map);
+            again.Enabled = c.Enabled;
+            runtime.OnComponentAdded(again);
+        }
+        for (int i = 0; i < src.Transform.ChildCount; i++)
+            ReviveComponents(src.Transform.GetChild(i).SceneObject, map);
+        _ = dst;
     }
 
     // ---- destruction ----
@@ -169,7 +277,7 @@ public sealed class ObjectRegistry
                 var (obj, at) = pendingDestroy[i];
                 if (at <= now) DestroyNow(obj);
             }
-            pendingDestroy.RemoveAll(p => p.obj.IsDestroyed);
+            pendingDestroy.RemoveAll(static p => p.obj.IsDestroyed);
         }
         Compact();
     }
@@ -177,12 +285,29 @@ public sealed class ObjectRegistry
     internal void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        // Children first, so a parent's OnDestroy still finds nothing half-gone above it.
-        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).SceneObject);
-        bool wasActive = obj.ActiveInHierarchy;
-        foreach (var c in obj.Components) runtime.Retire(c, wasActive);
-        obj.IsDestroyed = true;
+        DestroyTree(obj);
         obj.Transform.DetachFromParentSilently();
+        var template = obj.RecycleTemplate;
+        if (template == null) return;
+        obj.RecycleTemplate = null;
+        if (!spares.TryGetValue(template, out var stack)) spares[template] = stack = new Stack<SceneObject>();
+        if (stack.Count < SparesPerTemplate) stack.Push(obj);
+    }
+
+    // The tree stays whole under the object (only the object itself leaves its parent), so a recycled
+    // copy keeps its children.
+    private void DestroyTree(SceneObject obj)
+    {
+        // Children first, so a parent's OnDestroy still finds nothing half-gone above it.
+        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = obj.Transform.GetChild(i).SceneObject;
+            if (!child.IsDestroyed) DestroyTree(child);
+        }
+        bool wasActive = obj.ActiveInHierarchy;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) runtime.Retire(comps[i], wasActive);
+        obj.IsDestroyed = true;
         deadCount++;
     }
 

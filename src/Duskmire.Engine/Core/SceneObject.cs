@@ -49,6 +49,39 @@ public sealed class SceneObject
     /// <summary>The order this object was made in; scene lookups return objects in that order.</summary>
     internal long CreationOrder { get; set; }
 
+    private bool recycleCopies;
+
+    /// <summary>
+    /// On a template: the storage of its destroyed copies (objects, transforms, components, particle
+    /// buffers) is kept and given to later copies, so an effect copied at every hit allocates nothing
+    /// once the level is warm. Each copy is still a new copy: it starts as a fresh one would and lives
+    /// its own life. Set it only on templates whose copies nobody keeps a reference to after destroying
+    /// them (blood, sparks, blasts, marks): such a reference would come to point at a later copy.
+    /// </summary>
+    public bool RecycleCopies
+    {
+        get => recycleCopies;
+        set
+        {
+            if (!IsTemplate) throw new InvalidOperationException($"'{Name}' is not a template; only copies of templates are recycled.");
+            recycleCopies = value;
+        }
+    }
+
+    /// <summary>On the root of a copy of a recycling template: the template, so its storage goes back.</summary>
+    internal SceneObject? RecycleTemplate { get; set; }
+
+    internal List<Component> ComponentList => components;
+
+    /// <summary>A destroyed object taken up again as a new copy: live, switched on or off as given,
+    /// with no callbacks (its components are attached afterwards).</summary>
+    internal void Revive(bool active)
+    {
+        IsDestroyed = false;
+        KeptAcrossLoads = false;
+        activeSelf = active;
+    }
+
     public int Layer
     {
         get => layer;

@@ -205,6 +205,16 @@ public sealed class Transform
         return false;
     }
 
+    /// <summary>Puts a recycled copy's root under its new parent (or at the root) with no callbacks:
+    /// its components are attached afterwards, as a new copy's are.</summary>
+    internal void AttachSilently(Transform? parent)
+    {
+        DetachFromParentSilently();
+        Parent = parent;
+        parent?.children.Add(this);
+        Touch();
+    }
+
     internal void DetachFromParentSilently()
     {
         Parent?.children.Remove(this);

@@ -7,8 +7,11 @@ namespace Duskmire.Engine;
 /// their colour running through <see cref="ColorOverLife"/>. A one-shot emitter bursts
 /// <see cref="BurstCount"/> particles in its first update after it is switched on, and nothing more;
 /// whoever made it destroys it or switches it off (a pool switching it on again bursts again).
-/// Steps on the scaled clock in the update pass (so a paused game freezes its effects) and allocates
-/// nothing once its buffer of <see cref="MaxParticles"/> exists.
+/// Steps on the scaled clock in the update pass (so a paused game freezes its effects). A continuous
+/// emitter takes a buffer of <see cref="MaxParticles"/> at its first emission and allocates nothing
+/// after; a one-shot one takes room for its burst. Buffers come from those of destroyed emitters, to
+/// which they go back when this one is destroyed, so a warm level that copies an effect at every hit
+/// allocates no particle storage.
 /// </summary>
 public sealed class ParticleEmitter : Component, IUpdate
 {
@@ -66,10 +69,11 @@ public sealed class ParticleEmitter : Component, IUpdate
     public float EndSizeFactor { get => endSizeFactor; set => endSizeFactor = MathF.Max(0f, value); }
 
     /// <summary>Colours evenly spaced over a particle's life, multiplied into the material's colour.</summary>
+    /// The emitter keeps its own copy of the colours given.
     public Color[] ColorOverLife
     {
         get => colorOverLife;
-        set => colorOverLife = value is { Length: > 0 } ? value : throw new ArgumentException("Give at least one colour.", nameof(value));
+        set => colorOverLife = value is { Length: > 0 } ? (Color[])value.Clone() : throw new ArgumentException("Give at least one colour.", nameof(value));
     }
 
     /// <summary>Acceleration in world units per second², in the world.</summary>
@@ -113,9 +117,13 @@ public sealed class ParticleEmitter : Component, IUpdate
     public void Emit(int n)
     {
         if (n < 0) throw new ArgumentOutOfRangeException(nameof(n), n, "Cannot emit a negative number of particles.");
-        EnsureBuffer();
+        if (count > maxParticles) count = maxParticles;
+        int room = maxParticles - count;
+        if (n > room) n = room;
+        if (n == 0) return;
+        EnsureBuffer(count + n);
         var rng = Random;
-        for (int k = 0; k < n && count < particles.Length; k++)
+        for (int k = 0; k < n; k++)
         {
             var dir = ConeDirection(rng);
             float speed = startSpeed + (speedVariation > 0f ? rng.Range(-speedVariation, speedVariation) : 0f);
@@ -157,12 +165,14 @@ public sealed class ParticleEmitter : Component, IUpdate
 
     private RandomSource Random => SceneObject.Runtime!.Rendering.EffectsRandom;
 
-    private void EnsureBuffer()
+    private void EnsureBuffer(int needed)
     {
-        if (particles.Length == maxParticles) return;
-        var next = new Particle[maxParticles];
-        count = Math.Min(count, maxParticles);
+        if (particles.Length >= needed) return;
+        var pool = SceneObject.Runtime!.Rendering.ParticleBuffers;
+        // A steady stream takes its whole buffer at once, so it never grows mid-flow; a burst takes what it bursts.
+        var next = pool.Rent(Math.Max(needed, oneShot ? particles.Length * 2 : maxParticles));
         Array.Copy(particles, next, count);
+        if (particles.Length > 0) pool.Return(particles);
         particles = next;
     }
 
@@ -220,5 +230,46 @@ public sealed class ParticleEmitter : Component, IUpdate
     {
         Clear();
         SceneObject.Runtime?.Rendering.Remove(this);
+    }
+
+    // The template's values, its colours into this emitter's own array, so a copy allocates none.
+    protected internal override void CopyFrom(Component template, CloneMap map)
+    {
+        var t = (ParticleEmitter)template;
+        emitting = t.emitting;
+        emissionRate = t.emissionRate;
+        oneShot = t.oneShot;
+        burstCount = t.burstCount;
+        minLifetime = t.minLifetime;
+        maxLifetime = t.maxLifetime;
+        startSpeed = t.startSpeed;
+        speedVariation = t.speedVariation;
+        spreadAngle = t.spreadAngle;
+        emitRadius = t.emitRadius;
+        minSize = t.minSize;
+        maxSize = t.maxSize;
+        endSizeFactor = t.endSizeFactor;
+        if (colorOverLife.Length != t.colorOverLife.Length) colorOverLife = new Color[t.colorOverLife.Length];
+        Array.Copy(t.colorOverLife, colorOverLife, colorOverLife.Length);
+        gravity = t.gravity;
+        worldSpace = t.worldSpace;
+        maxParticles = t.maxParticles;
+        material = t.material;
+    }
+
+    internal override bool ResetForReuse()
+    {
+        count = 0;
+        emitDebt = 0f;
+        justEnabled = false;
+        return true;
+    }
+
+    /// <summary>Destroyed, its buffer goes to the next emitter.</summary>
+    protected internal override void OnDestroy()
+    {
+        count = 0;
+        if (particles.Length > 0) SceneObject.Runtime?.Rendering.ParticleBuffers.Return(particles);
+        particles = [];
     }
 }

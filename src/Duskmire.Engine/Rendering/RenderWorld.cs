@@ -33,6 +33,9 @@ public sealed class RenderWorld
     /// effect never changes what the game draws next.</summary>
     public RandomSource EffectsRandom { get; } = new(7919);
 
+    /// <summary>The particle buffers of destroyed emitters, for the next ones.</summary>
+    internal ParticleBufferPool ParticleBuffers { get; } = new();
+
     /// <summary>A new scene starts with the default lighting.</summary>
     internal void ResetSceneSettings()
     {
