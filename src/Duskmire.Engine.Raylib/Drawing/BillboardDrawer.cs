@@ -3,22 +3,49 @@ using Raylib_cs;
 namespace Duskmire.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Particles and lines as camera-facing quads in raylib's immediate batch (one draw per texture and
-/// blend mode), in the right-handed space the camera pass has set up.
+/// Particles and lines as camera-facing quads in raylib's immediate batch, in the right-handed space
+/// the camera pass has set up. The batch is not flushed here: quads of one texture and blend mode
+/// from any number of emitters reach the rasterizer as one draw when the camera pass flushes.
 /// </summary>
 internal sealed class BillboardDrawer
 {
+    /// <summary>An additive particle (fire, a blast, a flash) covers at most this share of the screen's
+    /// height: one that bursts right before the eye would otherwise light every pixel, several times
+    /// over, for a frame or two, which is the dearest thing the software rasterizer can be asked for.</summary>
+    public const float MaxAdditiveScreenShare = 0.25f;
+
     private readonly TextureCache textures;
 
     public BillboardDrawer(TextureCache textures) => this.textures = textures;
 
-    public void DrawEmitter(ParticleEmitter emitter, Vector3 cameraRightRh, Vector3 cameraUpRh)
+    /// <summary>The camera as the billboards need it, in the right-handed space.</summary>
+    public readonly struct View
+    {
+        public readonly Vector3 Right, Up, Forward, Eye;
+
+        /// <summary>Tangent of half the vertical field of view; 0 for an orthographic camera.</summary>
+        public readonly float TanHalfFov;
+
+        public View(in Matrix4x4 cameraToWorldRh, float tanHalfFov)
+        {
+            Right = new Vector3(cameraToWorldRh.M11, cameraToWorldRh.M12, cameraToWorldRh.M13);
+            Up = new Vector3(cameraToWorldRh.M21, cameraToWorldRh.M22, cameraToWorldRh.M23);
+            // A right-handed camera looks down its -z.
+            Forward = -new Vector3(cameraToWorldRh.M31, cameraToWorldRh.M32, cameraToWorldRh.M33);
+            Eye = new Vector3(cameraToWorldRh.M41, cameraToWorldRh.M42, cameraToWorldRh.M43);
+            TanHalfFov = tanHalfFov;
+        }
+    }
+
+    public void DrawEmitter(ParticleEmitter emitter, in View view)
     {
         var material = emitter.Material!;
         if (!Begin(material, out var uvScale, out var uvOffset)) return;
         var baseColor = material.DrawColor;
         bool local = !emitter.WorldSpace;
         var toWorld = local ? emitter.Transform.LocalToWorld : Matrix4x4.Identity;
+        // Half the quad's side may be at most this much per unit of depth.
+        float bound = material.Shader.Kind == ShaderKind.Additive && view.TanHalfFov > 0f ? view.TanHalfFov * MaxAdditiveScreenShare : float.PositiveInfinity;
         var particles = emitter.Particles;
         for (int i = 0; i < particles.Length; i++)
         {
@@ -26,9 +53,10 @@ internal sealed class BillboardDrawer
             var world = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
             var c = RightHandedSpace.Point(world);
             float h = emitter.SizeAt(p) * 0.5f;
+            if (h > 0f && bound < float.PositiveInfinity) h = MathF.Min(h, MathF.Max(Vector3.Dot(c - view.Eye, view.Forward), 0f) * bound);
             var col = baseColor * emitter.ColorAt(p.Life01);
-            var r = cameraRightRh * h;
-            var u = cameraUpRh * h;
+            var r = view.Right * h;
+            var u = view.Up * h;
             Quad(c - r - u, c - r + u, c + r + u, c + r - u, col, col, uvScale, uvOffset);
         }
         End();
@@ -70,11 +98,7 @@ internal sealed class BillboardDrawer
         return true;
     }
 
-    private static void End()
-    {
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-    }
+    private static void End() => Rlgl.SetTexture(0);
 
     /// <summary>Corners a (u 0, v 0), b (u 0, v 1), c (u 1, v 1), d (u 1, v 0); colour c0 at a and b, c1 at c and d.</summary>
     private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Engine.Color c0, Engine.Color c1, Vector2 uvScale, Vector2 uvOffset)

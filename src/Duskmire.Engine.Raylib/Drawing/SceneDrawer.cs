@@ -146,20 +146,32 @@ public sealed class SceneDrawer : IDisposable
 
         Rlgl.DisableDepthMask();
         Matrix4x4.Invert(view, out var camToWorld);
-        var right = new Vector3(camToWorld.M11, camToWorld.M12, camToWorld.M13);
-        var up = new Vector3(camToWorld.M21, camToWorld.M22, camToWorld.M23);
-        var eye = new Vector3(camToWorld.M41, camToWorld.M42, camToWorld.M43);
-        for (int i = 0; i < blended.Length; i++)
+        var eyeView = new BillboardDrawer.View(camToWorld, camera.Orthographic ? 0f : MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad));
+        // Particles and lines go into raylib's batch one after another and reach the rasterizer together,
+        // once, before the next mesh or at the end; a run of meshes that draw alike is one instanced draw.
+        bool batched = false;
+        for (int i = 0; i < blended.Length;)
         {
             ref readonly var item = ref blended[i];
             if (item.Emitter != null || item.Line != null)
             {
+                if (!batched) stats.DrawCalls++;
+                batched = true;
                 Rlgl.DisableBackfaceCulling();
-                stats.DrawCalls++;
-                if (item.Emitter != null) billboards.DrawEmitter(item.Emitter, right, up);
-                else billboards.DrawLine(item.Line!, eye);
+                if (item.Emitter != null) billboards.DrawEmitter(item.Emitter, eyeView);
+                else billboards.DrawLine(item.Line!, eyeView.Eye);
+                i++;
+                continue;
             }
-            else DrawBatch(blended.Slice(i, 1), opaque.Length + i);
+            if (batched)
+            {
+                Rlgl.DrawRenderBatchActive();
+                batched = false;
+            }
+            int end = i + 1;
+            while (end < blended.Length && CameraRenderList.SameBatch(blended[i], blended[end])) end++;
+            DrawBatch(blended.Slice(i, end - i), opaque.Length + i);
+            i = end;
         }
 
         Rlgl.DrawRenderBatchActive();

@@ -4,10 +4,13 @@ namespace Duskmire.Engine;
 /// What one camera draws this frame, worked out on the engine's side so the backend only issues
 /// draws: opaque mesh items ordered by their material's look (<see cref="Material.CompareLook"/>), mesh
 /// and sub-mesh, so items that draw alike stand side by side and form one instanced batch even when
-/// their materials are separate objects, then the blended ones (transparent and additive meshes, particle emitters and
-/// lines on the camera's layers) by render queue and then from back to front, so a full-screen fade
-/// in front of the camera covers the sparks behind it. One list is reused from frame to frame
-/// without allocating.
+/// their materials are separate objects (within a batch nearest first, so the rasterizer's depth test
+/// spares the pixels behind), then the blended ones (transparent and additive meshes, particle
+/// emitters and lines on the camera's layers) by render queue and then from back to front, so a
+/// full-screen fade in front of the camera covers the sparks behind it. Additive light adds up in any
+/// order, so a stretch of additive items with nothing else between them is ordered by look instead,
+/// and items that draw alike stand together to be drawn at once. One list is reused from frame to
+/// frame without allocating.
 /// </summary>
 public sealed class CameraRenderList
 {
@@ -77,7 +80,45 @@ public sealed class CameraRenderList
         // Sorting through a cached delegate: the comparer overloads wrap theirs in a new one every call.
         opaque.AsSpan(0, opaqueCount).Sort(OpaqueOrder);
         blended.AsSpan(0, blendedCount).Sort(BlendedOrder);
+        GroupAdditiveRuns();
     }
+
+    // Additive items add into the picture, and blended items write no depth, so within a stretch of
+    // additive items of one render queue the order changes nothing on screen.
+    private void GroupAdditiveRuns()
+    {
+        for (int i = 0; i < blendedCount;)
+        {
+            if (!IsAdditive(blended[i])) { i++; continue; }
+            int end = i + 1;
+            while (end < blendedCount && IsAdditive(blended[end]) && blended[end].Material.RenderQueue == blended[i].Material.RenderQueue) end++;
+            if (end - i > 1) blended.AsSpan(i, end - i).Sort(AdditiveOrder);
+            i = end;
+        }
+    }
+
+    private static bool IsAdditive(in DrawItem item) => item.Material.Shader.Kind == ShaderKind.Additive;
+
+    private static readonly Comparison<DrawItem> AdditiveOrder = (a, b) =>
+    {
+        // Meshes, then particles, then lines, each by look; meshes by mesh too.
+        int k = Kind(a).CompareTo(Kind(b));
+        if (k != 0) return k;
+        int m = Material.CompareLook(a.Material, b.Material);
+        if (m != 0) return m;
+        if (a.Mesh != null && b.Mesh != null)
+        {
+            int g = a.Mesh.Id.CompareTo(b.Mesh.Id);
+            if (g != 0) return g;
+            g = a.SubMesh.CompareTo(b.SubMesh);
+            if (g != 0) return g;
+        }
+        // Ties by depth as before, so the order holds still from frame to frame.
+        int d = b.ViewDepth.CompareTo(a.ViewDepth);
+        return d != 0 ? d : a.Material.Id.CompareTo(b.Material.Id);
+    };
+
+    private static int Kind(in DrawItem item) => item.Emitter != null ? 1 : item.Line != null ? 2 : 0;
 
     /// <summary>Drops the references to last frame's objects (say, after a scene change).</summary>
     public void Clear()
@@ -94,16 +135,18 @@ public sealed class CameraRenderList
     }
 
     /// <summary>Whether two items draw in one instanced batch: the same sub-mesh with materials that
-    /// draw alike.</summary>
+    /// draw alike (never a particle or line item).</summary>
     public static bool SameBatch(in DrawItem a, in DrawItem b)
-        => ReferenceEquals(a.Mesh, b.Mesh) && a.SubMesh == b.SubMesh && Material.CompareLook(a.Material, b.Material) == 0;
+        => a.Mesh != null && ReferenceEquals(a.Mesh, b.Mesh) && a.SubMesh == b.SubMesh && Material.CompareLook(a.Material, b.Material) == 0;
 
     private static readonly Comparison<DrawItem> OpaqueOrder = (a, b) =>
     {
         int m = Material.CompareLook(a.Material, b.Material);
         if (m != 0) return m;
         int g = a.Mesh!.Id.CompareTo(b.Mesh!.Id);
-        return g != 0 ? g : a.SubMesh.CompareTo(b.SubMesh);
+        if (g != 0) return g;
+        g = a.SubMesh.CompareTo(b.SubMesh);
+        return g != 0 ? g : a.ViewDepth.CompareTo(b.ViewDepth);
     };
 
     private static readonly Comparison<DrawItem> BlendedOrder = (a, b) =>
