@@ -134,11 +134,22 @@ public sealed class SceneObject
         return AddComponent((Component)Activator.CreateInstance(type)!);
     }
 
+    /// <summary>How many of its components hear trigger contacts; the physics tracks contacts only
+    /// where someone can hear them.</summary>
+    internal int TriggerListeners { get; private set; }
+
+    private static bool HearsTriggers(Component c) => c is ITriggerEnter or ITriggerStay or ITriggerExit;
+
     private Component AddComponent(Component c)
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed; no component can be added.");
         c.SceneObject = this;
         components.Add(c);
+        if (HearsTriggers(c))
+        {
+            TriggerListeners++;
+            if (Runtime != null) Runtime.Physics.ListenersChanged();
+        }
         Runtime?.OnComponentAdded(c);
         return c;
     }
@@ -198,7 +209,12 @@ public sealed class SceneObject
         return null;
     }
 
-    internal void RemoveComponentRecord(Component c) => components.Remove(c);
+    internal void RemoveComponentRecord(Component c)
+    {
+        if (!components.Remove(c) || !HearsTriggers(c)) return;
+        TriggerListeners--;
+        Runtime?.Physics.ListenersChanged();
+    }
 
     internal void AttachCopiedComponent(Component c) => AddComponent(c);
 

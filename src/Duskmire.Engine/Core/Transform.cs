@@ -24,6 +24,12 @@ public sealed class Transform
     /// <summary>Counts up every time this transform or an ancestor moves; lets caches know when to refresh.</summary>
     public int Version { get; private set; }
 
+    // The world pose as last worked out, and the version it was worked out at: a figure's bones and
+    // colliders are read many times a frame between moves.
+    private int positionAt = -1, rotationAt = -1, scaleAt = -1;
+    private Vector3 worldPosition, worldScale;
+    private Quaternion worldRotation;
+
     public Transform Root
     {
         get
@@ -60,13 +66,31 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (Parent == null) return localPosition;
+            if (positionAt != Version)
+            {
+                worldPosition = Parent.TransformPoint(localPosition);
+                positionAt = Version;
+            }
+            return worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            if (Parent == null) return localRotation;
+            if (rotationAt != Version)
+            {
+                worldRotation = Parent.Rotation * localRotation;
+                rotationAt = Version;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -77,7 +101,19 @@ public sealed class Transform
     }
 
     /// <summary>The product of the scales up the chain (rotation ignored, as for a scaled box).</summary>
-    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null) return localScale;
+            if (scaleAt != Version)
+            {
+                worldScale = Parent.LossyScale * localScale;
+                scaleAt = Version;
+            }
+            return worldScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -219,6 +255,7 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Touch();
     }
 
     private void Touch()

@@ -122,7 +122,7 @@ internal sealed class BodySolver
         StaticCount = 0;
         if (count == 0) return 0;
         Vector3 m = Vector3.Abs(motion) + new Vector3(0.01f);
-        world.Gather(Bounds.FromMinMax(min - m, max + m), candidates);
+        world.Gather(Bounds.FromMinMax(min - m, max + m), candidates, BroadPhaseGrid.Kinds.Resting);
         int layer = body.SceneObject.Layer;
         for (int i = 0; i < candidates.Count; i++)
         {

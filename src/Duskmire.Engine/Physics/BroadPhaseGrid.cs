@@ -5,22 +5,50 @@ namespace Duskmire.Engine;
 /// collider sits in every cell its bounds cover; one wider than <see cref="MaxCells"/> cells (a level's
 /// floor) sits in a short list that every question reads. Cells are made once and kept, so a warm
 /// level moves colliders between cells without allocating; the cells under a wide collider are made
-/// when it is placed, so walking onto open floor never made before allocates nothing either.
+/// when it is placed, so walking onto open floor never made before allocates nothing either. Each cell
+/// keeps resting solids, moving solids and triggers apart, so a question about walls alone (a falling
+/// body's) never reads through a crowd standing on them, nor a walker's through the crowd's reach boxes.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
+    /// <summary>The kinds of collider a question is about; a collider is one of them.</summary>
+    [Flags]
+    public enum Kinds
+    {
+        /// <summary>Solid, with no body and no controller: walls, floors, crates.</summary>
+        Resting = 1,
+        /// <summary>Solid, on a rigid body or a character controller.</summary>
+        Moving = 2,
+        Triggers = 4,
+        Solids = Resting | Moving,
+        All = Resting | Moving | Triggers,
+    }
+
+    private sealed class GridCell
+    {
+        public readonly List<Collider> resting = new(4), moving = new(4), triggers = new(4);
+
+        public List<Collider> Of(int kind) => kind == 0 ? resting : kind == 1 ? moving : triggers;
+    }
+
+    /// <summary>0 resting, 1 moving, 2 trigger.</summary>
+    public static int KindOf(Collider c) => c.IsTrigger ? 2 : c.IsMoving ? 1 : 0;
+
     public const float CellSize = 4f;
     private const int MaxCells = 64;
     // Cells made ahead under one wide collider at most (a 400 m square at 4 m a cell, about 1 MB).
     private const int MaxReservedCells = 10000;
 
-    private readonly Dictionary<long, List<Collider>> cells = new();
-    private readonly List<Collider> wide = new();
+    private readonly Dictionary<long, GridCell> cells = new();
+    private readonly GridCell wide = new();
     private int stamp;
 
     /// <summary>Puts a collider where its (fresh) bounds are now.</summary>
     public void Place(Collider c)
     {
+        int kind = KindOf(c);
+        if (kind != c.gridKind && (c.inCells || c.inWide)) Remove(c);
+        c.gridKind = kind;
         Bounds b = c.shape.Bounds;
         Cell(b.Min, out int x0, out int z0);
         Cell(b.Max, out int x1, out int z1);
@@ -30,13 +58,13 @@ internal sealed class BroadPhaseGrid
             if (c.inCells) RemoveFromCells(c);
             if (!c.inWide)
             {
-                wide.Add(c);
+                wide.Of(kind).Add(c);
                 c.inWide = true;
                 Reserve(x0, z0, x1, z1);
             }
             return;
         }
-        if (c.inWide) { wide.Remove(c); c.inWide = false; }
+        if (c.inWide) { wide.Of(c.gridKind).Remove(c); c.inWide = false; }
         if (c.inCells && x0 == c.cellX0 && z0 == c.cellZ0 && x1 == c.cellX1 && z1 == c.cellZ1) return;
         if (c.inCells) RemoveFromCells(c);
         c.cellX0 = x0; c.cellZ0 = z0; c.cellX1 = x1; c.cellZ1 = z1;
@@ -44,8 +72,8 @@ internal sealed class BroadPhaseGrid
             for (int z = z0; z <= z1; z++)
             {
                 long key = Key(x, z);
-                if (!cells.TryGetValue(key, out var list)) cells[key] = list = NewCell();
-                list.Add(c);
+                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = NewCell();
+                cell.Of(kind).Add(c);
             }
         c.inCells = true;
     }
@@ -61,47 +89,57 @@ internal sealed class BroadPhaseGrid
             }
     }
 
-    private static List<Collider> NewCell() => new(4);
+    private static GridCell NewCell() => new();
 
     public void Remove(Collider c)
     {
         if (c.inCells) RemoveFromCells(c);
-        if (c.inWide) { wide.Remove(c); c.inWide = false; }
+        if (c.inWide) { wide.Of(c.gridKind).Remove(c); c.inWide = false; }
     }
 
     private void RemoveFromCells(Collider c)
     {
         for (int x = c.cellX0; x <= c.cellX1; x++)
             for (int z = c.cellZ0; z <= c.cellZ1; z++)
-                if (cells.TryGetValue(Key(x, z), out var list)) list.Remove(c);
+                if (cells.TryGetValue(Key(x, z), out var cell)) cell.Of(c.gridKind).Remove(c);
         c.inCells = false;
     }
 
-    /// <summary>Adds to <paramref name="results"/> every collider whose bounds touch <paramref name="area"/>,
-    /// each once. Returns false (adding nothing) when the area covers too many cells to be worth it; the
-    /// caller then reads every collider.</summary>
-    public bool Query(in Bounds area, List<Collider> results)
+    /// <summary>Adds to <paramref name="results"/> every collider of the kinds asked for whose bounds touch
+    /// <paramref name="area"/>, each once. Returns false (adding nothing) when the area covers too many
+    /// cells to be worth it; the caller then reads every collider.</summary>
+    public bool Query(in Bounds area, List<Collider> results, Kinds kinds = Kinds.All)
     {
         Cell(area.Min, out int x0, out int z0);
         Cell(area.Max, out int x1, out int z1);
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCells * 4) return false;
         int s = ++stamp;
-        for (int i = 0; i < wide.Count; i++)
+        for (int k = 0; k < 3; k++)
         {
-            var c = wide[i];
-            c.queryStamp = s;
-            if (c.shape.Bounds.Intersects(area)) results.Add(c);
+            if (((int)kinds & (1 << k)) == 0) continue;
+            var list = wide.Of(k);
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                c.queryStamp = s;
+                if (c.shape.Bounds.Intersects(area)) results.Add(c);
+            }
         }
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
             {
-                if (!cells.TryGetValue(Key(x, z), out var list)) continue;
-                for (int i = 0; i < list.Count; i++)
+                if (!cells.TryGetValue(Key(x, z), out var cell)) continue;
+                for (int k = 0; k < 3; k++)
                 {
-                    var c = list[i];
-                    if (c.queryStamp == s) continue;
-                    c.queryStamp = s;
-                    if (c.shape.Bounds.Intersects(area)) results.Add(c);
+                    if (((int)kinds & (1 << k)) == 0) continue;
+                    var list = cell.Of(k);
+                    for (int i = 0; i < list.Count; i++)
+                    {
+                        var c = list[i];
+                        if (c.queryStamp == s) continue;
+                        c.queryStamp = s;
+                        if (c.shape.Bounds.Intersects(area)) results.Add(c);
+                    }
                 }
             }
         return true;

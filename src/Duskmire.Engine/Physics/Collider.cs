@@ -21,6 +21,8 @@ public abstract class Collider : Component
     // Broad-phase bookkeeping (see BroadPhaseGrid).
     internal int cellX0, cellZ0, cellX1, cellZ1;
     internal bool inCells, inWide;
+    internal int gridKind;
+    internal int gridKindAt = -1;
     internal int queryStamp;
 
     internal Rigidbody? attachedBody;
@@ -30,7 +32,12 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => isTrigger;
-        set => isTrigger = value;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            shapeDirty = true;
+        }
     }
 
     /// <summary>The object's layer, 0 to 31.</summary>

@@ -89,7 +89,7 @@ internal sealed class ControllerSolver
         float reach = across + skin + radius;
         Vector3 min = new(MathF.Min(coreA.X, coreB.X) - reach, coreA.Y - radius - skin - down, MathF.Min(coreA.Z, coreB.Z) - reach);
         Vector3 max = new(MathF.Max(coreA.X, coreB.X) + reach, coreB.Y + radius + skin + up, MathF.Max(coreA.Z, coreB.Z) + reach);
-        world.Gather(Bounds.FromMinMax(origin + min, origin + max), candidates);
+        world.Gather(Bounds.FromMinMax(origin + min, origin + max), candidates, BroadPhaseGrid.Kinds.Solids);
         int layer = cc.Layer;
         var own = cc.Transform;
         obstacleCount = 0;

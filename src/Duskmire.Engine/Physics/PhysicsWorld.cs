@@ -15,7 +15,10 @@ namespace Duskmire.Engine;
 /// never on the same object or the same body) whose shapes overlap, where at least one of the two
 /// moves: it has a rigid body (kinematic too) or is a character controller. Two resting colliders never
 /// make a contact; a projectile moved by its transform needs a kinematic body to meet walls. Contacts are
-/// found at the fixed step, after the bodies moved; a controller's move counts at the next step.</para>
+/// found at the fixed step, after the bodies moved; a controller's move counts at the next step. A pair
+/// neither of whose objects has a component that hears contacts (<see cref="ITriggerEnter"/>,
+/// <see cref="ITriggerStay"/>, <see cref="ITriggerExit"/>) is not looked for: a crowd's reach boxes
+/// cost nothing until a projectile or a pickup comes near.</para>
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -50,6 +53,27 @@ public sealed class PhysicsWorld
 
     /// <summary>Counts up whenever a collider or a body joins or leaves, so cached attachments refresh.</summary>
     internal int AttachVersion { get; private set; }
+
+    private int listenerVersion, listeningBuiltAt = -1, listeningAttachAt = -1;
+    private readonly List<Collider> listening = new();
+
+    /// <summary>A component that hears trigger contacts was added or removed somewhere.</summary>
+    internal void ListenersChanged() => listenerVersion++;
+
+    /// <summary>The joined colliders whose objects hear trigger contacts, in joining order.</summary>
+    internal List<Collider> Listening
+    {
+        get
+        {
+            if (listeningBuiltAt == listenerVersion && listeningAttachAt == AttachVersion) return listening;
+            listening.Clear();
+            for (int i = 0; i < colliders.Count; i++)
+                if (colliders[i].SceneObject.TriggerListeners > 0) listening.Add(colliders[i]);
+            listeningBuiltAt = listenerVersion;
+            listeningAttachAt = AttachVersion;
+            return listening;
+        }
+    }
 
     // ---- the collision matrix ----
 
@@ -140,9 +164,21 @@ public sealed class PhysicsWorld
     /// <summary>Brings every collider's world shape and grid cells up to date with its transform.</summary>
     internal void Sync()
     {
+        int attach = AttachVersion;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            // A body that joined or left can make a resting collider a moving one, or the other way.
+            if (c.gridKindAt != attach)
+            {
+                c.gridKindAt = attach;
+                if (BroadPhaseGrid.KindOf(c) != c.gridKind)
+                {
+                    c.RefreshShape();
+                    grid.Place(c);
+                    continue;
+                }
+            }
             if (!c.shapeDirty && c.shapeVersion == c.Transform.Version) continue;
             c.RefreshShape();
             grid.Place(c);
@@ -177,12 +213,12 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders whose bounds touch the area.</summary>
-    internal void Gather(in Bounds area, List<Collider> results)
+    internal void Gather(in Bounds area, List<Collider> results, BroadPhaseGrid.Kinds kinds = BroadPhaseGrid.Kinds.All)
     {
         results.Clear();
-        if (grid.Query(area, results)) return;
+        if (grid.Query(area, results, kinds)) return;
         for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].shape.Bounds.Intersects(area)) results.Add(colliders[i]);
+            if (((int)kinds & (1 << BroadPhaseGrid.KindOf(colliders[i]))) != 0 && colliders[i].shape.Bounds.Intersects(area)) results.Add(colliders[i]);
     }
 
     /// <summary>One fixed step: bodies move, then trigger contacts are found and reported.</summary>
@@ -230,7 +266,7 @@ public sealed class PhysicsWorld
             Vector3 end = origin + dir * maxDistance;
             var area = Bounds.FromMinMax(Vector3.Min(origin, end), Vector3.Max(origin, end));
             candidates.Clear();
-            narrowed = grid.Query(area, candidates);
+            narrowed = grid.Query(area, candidates, hitTriggers ? BroadPhaseGrid.Kinds.All : BroadPhaseGrid.Kinds.Solids);
         }
         var pool = narrowed ? candidates : colliders;
 
@@ -292,7 +328,7 @@ public sealed class PhysicsWorld
     {
         if (!(radius >= 0f)) return 0;
         Sync();
-        Gather(new Bounds(center, new Vector3(radius * 2f)), candidates);
+        Gather(new Bounds(center, new Vector3(radius * 2f)), candidates, hitTriggers ? BroadPhaseGrid.Kinds.All : BroadPhaseGrid.Kinds.Solids);
         int count = 0;
         for (int i = 0; i < candidates.Count; i++)
         {

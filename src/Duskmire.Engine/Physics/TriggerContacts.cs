@@ -46,27 +46,39 @@ internal sealed class TriggerContacts
     private void Find()
     {
         var all = world.Colliders;
+        var listening = world.Listening;
+        if (listening.Count == 0) return;
         for (int i = 0; i < all.Count; i++)
         {
             var trigger = all[i];
             if (!trigger.IsTrigger) continue;
-            world.Gather(trigger.shape.Bounds, candidates);
-            bool triggerMoves = trigger.IsMoving;
-            var triggerBody = trigger.AttachedRigidbody;
-            for (int j = 0; j < candidates.Count; j++)
+            if (trigger.SceneObject.TriggerListeners > 0)
             {
-                var other = candidates[j];
-                if (other == trigger || other.SceneObject == trigger.SceneObject) continue;
-                if (!triggerMoves && !other.IsMoving) continue;
-                if (triggerBody != null && other.AttachedRigidbody == triggerBody) continue;
-                if (!world.LayersCollide(trigger.Layer, other.Layer)) continue;
-                var a = trigger.shape.Translated(-trigger.shape.Center);
-                var b = other.shape.Translated(-trigger.shape.Center);
-                if (!Geometry.Overlaps(a, b)) continue;
-                Touch(trigger, other);
+                world.Gather(trigger.shape.Bounds, candidates);
+                for (int j = 0; j < candidates.Count; j++) Consider(trigger, candidates[j]);
+                candidates.Clear();
             }
-            candidates.Clear();
+            else
+            {
+                // Nobody on the trigger's object hears it: only the colliders that hear can make a pair.
+                var area = trigger.shape.Bounds;
+                for (int j = 0; j < listening.Count; j++)
+                    if (listening[j].shape.Bounds.Intersects(area)) Consider(trigger, listening[j]);
+            }
         }
+    }
+
+    private void Consider(Collider trigger, Collider other)
+    {
+        if (other == trigger || other.SceneObject == trigger.SceneObject) return;
+        if (!trigger.IsMoving && !other.IsMoving) return;
+        var triggerBody = trigger.AttachedRigidbody;
+        if (triggerBody != null && other.AttachedRigidbody == triggerBody) return;
+        if (!world.LayersCollide(trigger.Layer, other.Layer)) return;
+        var a = trigger.shape.Translated(-trigger.shape.Center);
+        var b = other.shape.Translated(-trigger.shape.Center);
+        if (!Geometry.Overlaps(a, b)) return;
+        Touch(trigger, other);
     }
 
     private void Touch(Collider trigger, Collider other)
