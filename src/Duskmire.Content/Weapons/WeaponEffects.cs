@@ -151,6 +151,8 @@ internal static class WeaponEffects
         c.IsTrigger = true;
         c.Radius = radius;
         t.AddComponent<ProjectileScript>();
+        // The launchers let go of a shot once it flies (the laser's beam, which its gun holds, is not one of these).
+        t.RecycleCopies = true;
         return t;
     }
 

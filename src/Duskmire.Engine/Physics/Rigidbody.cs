@@ -82,6 +82,21 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnDisable() => world?.Unregister(this);
 
+    // Back as a fresh body has it, keeping the list of colliders for the next copy.
+    internal override bool ResetForReuse()
+    {
+        mass = 1f;
+        drag = 0f;
+        useGravity = true;
+        isKinematic = freezeRotation = hasController = false;
+        world = null;
+        worldIndex = -1;
+        colliders.Clear();
+        pendingForce = Vector3.Zero;
+        Velocity = Vector3.Zero;
+        return true;
+    }
+
     protected internal override void CopyFrom(Component template, CloneMap map)
     {
         var b = (Rigidbody)template;

@@ -16,12 +16,16 @@ internal sealed class TriggerContacts
         public Collider A, B;
         public long Key;
         public int Stamp;
+        public int IdA, IdB;
     }
 
+    // The ids the two colliders had when the event was made: a collider that joins again (switched
+    // off and on, or a recycled copy) has a new id and is another life, which the old event must not reach.
     private struct Event
     {
         public Kind Kind;
         public Collider A, B;
+        public int IdA, IdB;
     }
 
     private readonly PhysicsWorld world;
@@ -93,7 +97,7 @@ internal sealed class TriggerContacts
             return;
         }
         if (pairCount == pairs.Length) Array.Resize(ref pairs, pairCount * 2);
-        pairs[pairCount] = new Pair { A = trigger, B = other, Key = key, Stamp = stamp };
+        pairs[pairCount] = new Pair { A = trigger, B = other, Key = key, Stamp = stamp, IdA = trigger.id, IdB = other.id };
         index[key] = pairCount++;
         Add(Kind.Enter, trigger, other);
     }
@@ -104,7 +108,7 @@ internal sealed class TriggerContacts
         {
             if (pairs[i].Stamp == stamp) continue;
             var gone = pairs[i];
-            Add(Kind.Exit, gone.A, gone.B);
+            Add(Kind.Exit, gone.A, gone.B, gone.IdA, gone.IdB);
             index.Remove(gone.Key);
             int last = --pairCount;
             if (i != last)
@@ -116,10 +120,12 @@ internal sealed class TriggerContacts
         }
     }
 
-    private void Add(Kind kind, Collider a, Collider b)
+    private void Add(Kind kind, Collider a, Collider b) => Add(kind, a, b, a.id, b.id);
+
+    private void Add(Kind kind, Collider a, Collider b, int idA, int idB)
     {
         if (eventCount == events.Length) Array.Resize(ref events, eventCount * 2);
-        events[eventCount++] = new Event { Kind = kind, A = a, B = b };
+        events[eventCount++] = new Event { Kind = kind, A = a, B = b, IdA = idA, IdB = idB };
     }
 
     private void Dispatch()
@@ -128,8 +134,8 @@ internal sealed class TriggerContacts
         for (int i = 0; i < n; i++)
         {
             var e = events[i];
-            Send(e.Kind, e.A.SceneObject, e.B);
-            Send(e.Kind, e.B.SceneObject, e.A);
+            if (e.A.id == e.IdA) Send(e.Kind, e.A.SceneObject, e.B);
+            if (e.B.id == e.IdB) Send(e.Kind, e.B.SceneObject, e.A);
         }
         Array.Clear(events, 0, n);
         eventCount = 0;
