@@ -193,7 +193,6 @@ public sealed class LevelStressBench : IBench
     {
         private readonly GameScene scene;
         private readonly Player player;
-        private readonly BaseCameraScript camera;
         private readonly int alive;
         private readonly bool surrounded;
         private readonly System.Random chance = new(11);
@@ -208,7 +207,6 @@ public sealed class LevelStressBench : IBench
             this.pulse = pulse;
             this.scene = scene;
             player = scene.GetPlayer()!;
-            camera = scene.GetCamera()!;
             this.alive = alive;
             this.surrounded = surrounded;
             origin = player.GetTransform().Position;
@@ -281,18 +279,7 @@ public sealed class LevelStressBench : IBench
                     nearest = e;
                 }
             }
-            if (nearest != null) TurnToward(nearest);
-        }
-
-        private void TurnToward(Enemy enemy)
-        {
-            var aim = enemy.GetAimedTransform()?.Position ?? enemy.GetPosition() + Vector3.UnitY;
-            var dir = aim - camera.CameraTransform.Position;
-            if (dir.LengthSquared() < 1e-6f) return;
-            var euler = VectorMath.ToEuler(VectorMath.LookRotation(dir));
-            float pitch = euler.X > 180f ? euler.X - 360f : euler.X;
-            camera.angelH = euler.Y;
-            camera.angelV = MathUtil.Clamp(-pitch, camera.minAngelV, camera.maxAngelV);
+            if (nearest != null) TurnToward(scene, nearest);
         }
     }
 
