@@ -3,7 +3,8 @@ namespace Duskmire.Engine;
 /// <summary>
 /// The scenes the game knows, by name and build index (the order they were registered in). A load is
 /// asked for during a frame and happens at the frame's scene-load point: every object not kept across
-/// loads is destroyed, then the scene's builder makes the new objects, which all wake before any starts.
+/// loads is destroyed (so every press and hold on the old screens ends), the pointer is freed and shown
+/// again, then the scene's builder makes the new objects, which all wake before any starts.
 /// A name or index that does not exist logs one line and leaves the current scene running.
 /// </summary>
 public sealed class SceneManager
@@ -102,6 +103,7 @@ public sealed class SceneManager
     {
         runtime.Objects.DestroySceneObjects();
         runtime.Rendering.ResetSceneSettings();
+        runtime.Input.ResetForNewScene();
         ActiveSceneIndex = index;
         ActiveSceneName = scenes[index].name;
         runtime.BeginBatch();

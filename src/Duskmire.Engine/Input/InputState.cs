@@ -51,6 +51,14 @@ public sealed class InputState
     /// <summary>Whether the system pointer is drawn.</summary>
     public bool CursorVisible { get; set; } = true;
 
+    /// <summary>A scene load gives the new scene a free, visible pointer: a level that captured it for
+    /// mouse look, or a screen that hid it, is gone, and a scene that wants it captured says so as it starts.</summary>
+    internal void ResetForNewScene()
+    {
+        CursorCaptured = false;
+        CursorVisible = true;
+    }
+
     /// <summary>A virtual axis by name ("Horizontal", "Vertical", "Mouse X", "Mouse Y"); 0 when unknown.</summary>
     public float GetAxis(string name) => axes.TryGetValue(name, out var v) ? v : 0f;
 

@@ -13,7 +13,8 @@ namespace Duskmire.Engine;
 /// <para>Each frame, after a requested scene load and before drawing, the runtime calls
 /// <see cref="HandlePointer"/>: it lays every screen out (layouts, sliders and scroll views show their
 /// state), then answers mouse button 0 (press, hold, release, drags and the wheel over scroll views) and
-/// the keys bound to buttons, so handlers run before the frame is drawn. The platform then calls
+/// the keys bound to buttons, so handlers run before the frame is drawn. While the cursor is captured
+/// (mouse look) the pointer takes no part: only keys press controls. The platform then calls
 /// <see cref="BuildDrawList"/>, which lays out again (handlers may have opened or closed panels) and
 /// returns the frame's commands. Neither allocates once its buffers have grown.</para>
 /// </summary>
@@ -117,8 +118,9 @@ public sealed class ScreenUi
     }
 
     /// <summary>Whether the pointer is over a widget of a screen that catches it (a control, or an image
-    /// that blocks clicks), judged on the last layout, so game input can leave such clicks alone.</summary>
-    public bool IsPointerOverUi => HitTest(WindowToDesign(runtime.Input.MousePosition), true) >= 0;
+    /// that blocks clicks), judged on the last layout, so game input can leave such clicks alone. A
+    /// captured pointer is over nothing.</summary>
+    public bool IsPointerOverUi => !runtime.Input.CursorCaptured && HitTest(WindowToDesign(runtime.Input.MousePosition), true) >= 0;
 
     // ---- registry ----
 
@@ -159,7 +161,15 @@ public sealed class ScreenUi
         if (pressed != null && !pressed.IsLive) EndPress(p, false, false);
         if (dragging != null && !dragging.IsActiveAndEnabled) dragging = null;
 
-        if (input.GetMouseButtonDown(0))
+        if (input.CursorCaptured)
+        {
+            // A captured pointer turns the camera and its button fires: it points at nothing on the
+            // screen, so it presses nothing, and a press it had begun ends without a click.
+            if (pressed != null) EndPress(p, false, false);
+            dragging = null;
+            pressScroll = null;
+        }
+        else if (input.GetMouseButtonDown(0))
         {
             if (pressed != null) EndPress(p, false, false);
             dragging = null;
@@ -173,7 +183,7 @@ public sealed class ScreenUi
             pressScroll = null;
         }
 
-        if (input.MouseWheel != 0f)
+        if (input.MouseWheel != 0f && !input.CursorCaptured)
         {
             int hit = HitTest(p, false);
             var view = hit >= 0 ? nodes[hit].Scroll : null;
