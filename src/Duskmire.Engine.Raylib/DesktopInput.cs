@@ -8,6 +8,12 @@ namespace Duskmire.Engine.Raylib;
 /// "Vertical", the mouse feeds "Mouse X" and "Mouse Y", keys 1 to 3 press "Weapon1" to "Weapon3", and
 /// the left mouse button is both mouse button 0 and finger 0.
 ///
+/// <para>raylib reads keys and buttons once a frame. A tap or click quicker than a frame (both its press
+/// and its release between two reads) would not show at all, so such a press is latched: it reads held
+/// for one frame and released the next, and reaches the game exactly once. Keys come from raylib's queue
+/// of the frame's presses, the left button from the X server's own count of its releases; the free
+/// pointer's position comes from the server too (<see cref="X11Pointer"/>).</para>
+///
 /// <para>"Mouse X" and "Mouse Y" are the pointer's motion in pixels per second times
 /// <see cref="LookAxisPerPixel"/> and <see cref="MouseSensitivity"/> (right and up are positive). The
 /// game multiplies a look axis by the frame time and its swing speed, so a turn comes out in proportion
@@ -17,7 +23,7 @@ namespace Duskmire.Engine.Raylib;
 /// the desktop passes on one count to a pixel, and the levels' 65 degrees from the ground to the sky
 /// take 1300. "mouse-sensitivity" scales both axes: 2 turns twice as fast.</para>
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     public const float DefaultMouseSensitivity = 1f;
 
@@ -38,6 +44,10 @@ internal sealed class DesktopInput
 
     private readonly Touch[] oneTouch = new Touch[1];
     private readonly FingerEmulator finger = new();
+    private readonly bool[] tapped = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] releasing = new bool[Enum.GetValues<Key>().Length];
+    private readonly ShortClickLatch leftClicks = new();
+    private X11Pointer? x11;
     private bool captured;
     private bool cursorHidden;
     // The first frame's delta is the pointer's start position, and capturing or releasing the cursor
@@ -54,7 +64,7 @@ internal sealed class DesktopInput
         var screen = new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight());
         input.ScreenSize = screen;
 
-        for (int i = 0; i < keyMap.Length; i++) input.SetKey(keyMap[i].key, RL.IsKeyDown(keyMap[i].device));
+        PollKeys(input);
         for (int i = 0; i < weaponButtons.Length; i++) input.SetButton(weaponButtons[i], input.GetKey(weaponKeys[i]));
         input.SetAxis("Horizontal", Direction(input, Key.D, Key.Right, Key.A, Key.Left));
         input.SetAxis("Vertical", Direction(input, Key.W, Key.Up, Key.S, Key.Down));
@@ -69,14 +79,14 @@ internal sealed class DesktopInput
         input.SetAxis("Mouse X", motion.X * perSecond);
         input.SetAxis("Mouse Y", -motion.Y * perSecond);
 
-        Vector2 topDown = RL.GetMousePosition();
+        Vector2 topDown = PointerTopDown();
         // A captured pointer roams without bounds; keep the reported point on the screen.
         if (captured) topDown = Vector2.Clamp(topDown, Vector2.Zero, screen);
         var pointer = new Vector2(topDown.X, screen.Y - topDown.Y);
         input.MousePosition = pointer;
 
         input.MouseWheel = RL.GetMouseWheelMove();
-        input.SetMouseButton(0, RL.IsMouseButtonDown(MouseButton.Left));
+        input.SetMouseButton(0, PollLeftButton());
         input.SetMouseButton(1, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
         var touch = finger.Update(input.GetMouseButton(0), pointer, frameTime);
@@ -89,6 +99,69 @@ internal sealed class DesktopInput
         {
             input.SetTouches(Array.Empty<Touch>());
         }
+    }
+
+    /// <summary>Keys as held, with a tap that came and went within the frame read as held for this frame
+    /// and released on the next.</summary>
+    private void PollKeys(InputState input)
+    {
+        for (int i = 0; i < keyMap.Length; i++)
+        {
+            var key = keyMap[i].key;
+            releasing[(int)key] = tapped[(int)key];
+            if (tapped[(int)key])
+            {
+                tapped[(int)key] = false;
+                input.SetKey(key, false);
+            }
+            else
+            {
+                input.SetKey(key, RL.IsKeyDown(keyMap[i].device));
+            }
+        }
+        for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            for (int i = 0; i < keyMap.Length; i++)
+            {
+                var key = keyMap[i].key;
+                // A tap on a key that is down now shows as held anyway; one in the frame that lets the
+                // last tap go would run into it, and is left out.
+                if ((int)keyMap[i].device != code || RL.IsKeyDown(keyMap[i].device) || releasing[(int)key]) continue;
+                input.SetKey(key, true);
+                tapped[(int)key] = true;
+            }
+        }
+    }
+
+    /// <summary>Where the pointer is in the window, y from the top: the X server's own position while
+    /// the cursor is free, when there is one (see <see cref="X11Pointer"/>), else raylib's.</summary>
+    private Vector2 PointerTopDown()
+    {
+        if (!captured && x11 != null && x11.TryGetScreenPosition(out var onScreen))
+            return onScreen - RL.GetWindowPosition();
+        return RL.GetMousePosition();
+    }
+
+    /// <summary>The left button as held, with a click quicker than a frame latched (see
+    /// <see cref="ShortClickLatch"/>). Releases over other windows do not count.</summary>
+    private bool PollLeftButton()
+    {
+        int released = x11?.TakeReleases(captured || RL.IsCursorOnScreen()) ?? 0;
+        return leftClicks.Update(RL.IsMouseButtonDown(MouseButton.Left), released);
+    }
+
+    /// <summary>Starts asking the X server about the pointer, once the window is open.</summary>
+    public void ListenForQuickClicks(Logger log)
+    {
+        if (x11 != null) return;
+        x11 = X11Pointer.TryOpen(out string reason);
+        if (x11 == null) log.Info($"The pointer is read once a frame, so clicks quicker than a frame may be missed: {reason}.");
+    }
+
+    public void Dispose()
+    {
+        x11?.Dispose();
+        x11 = null;
     }
 
     private static float Direction(InputState input, Key plus, Key plusAlt, Key minus, Key minusAlt)

@@ -76,6 +76,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
         open = true;
         // Escape belongs to the game (the screen UI binds it to pause); only the close button quits.
         RL.SetExitKey(KeyboardKey.Null);
+        input.ListenForQuickClicks(runtime.Log);
         audio = RaylibAudioDevice.TryOpen(runtime.Log);
         uiPainter = ScreenUiPainter.Create(runtime.Log);
         runtime.Ui.TextMeasurer = uiPainter;
@@ -140,6 +141,7 @@ public sealed class RaylibPlatform : IPlatform, IDisposable
     {
         if (!open) return;
         open = false;
+        input.Dispose();
         audio?.Dispose();
         audio = null;
         uiPainter?.Dispose();
