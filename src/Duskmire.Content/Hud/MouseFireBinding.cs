@@ -4,24 +4,33 @@ using Duskmire.Game.Frontend;
 namespace Duskmire.Content.Hud;
 
 /// <summary>
-/// The desktop's trigger: while the cursor is captured for mouse look the pointer is never over the
-/// HUD's fire pad, so the left mouse button holds the pad's press and release handlers itself. A hold
-/// ends when the button is let go or the cursor is freed (pause, game over).
+/// The desktop's trigger: while the cursor is captured for mouse look the pointer presses nothing on the
+/// screen, so the left mouse button holds the fire pad's press and release handlers itself. A press
+/// counts as taken only once the fire flag is on: a button held since before the level's player was
+/// known (the HUD learns it half a second in), or held while the level set the flag up, presses again
+/// each frame until it fires. A hold ends when the button is let go or the cursor is freed (pause, a
+/// notice, game over).
 /// </summary>
 public sealed class MouseFireBinding : Component, IUpdate
 {
     public UIIngame? hud;
 
-    private bool held;
+    private bool holding;
 
     public void Update()
     {
         if (hud == null) return;
         var input = Runtime.Current.Input;
-        bool want = input.CursorCaptured && input.GetMouseButton(0);
-        if (want == held) return;
-        held = want;
-        if (want) hud.HodeShoot();
-        else hud.EndHodeShoot();
+        bool held = input.CursorCaptured && input.GetMouseButton(0);
+        if (held && (!holding || !hud.IsShooting))
+        {
+            hud.HodeShoot();
+            holding = hud.IsShooting;
+        }
+        else if (!held && holding)
+        {
+            holding = false;
+            hud.EndHodeShoot();
+        }
     }
 }

@@ -238,12 +238,14 @@ public sealed class GameUIScript : Component, IUpdate, UIHandler, ITutorialGameU
 
     public void ClearLevelInfo() { }
 
-    /// <summary>The logo shows the player's weapon in hand, whatever kind is passed.</summary>
+    /// <summary>The logo shows the player's weapon in hand, whatever kind is passed. Every weapon change
+    /// comes through here (the weapon keys as well as the HUD's weapon button), so the live HUD's weapon
+    /// picture is brought in line with it too.</summary>
     public void SetWeaponLogo(WeaponType weaponType)
     {
-        if (!uiInited || weaponLogo == null || bulletsLogo == null) return;
-        var weapon = player?.GetWeapon();
-        if (weapon == null) return;
+        var weapon = (player ?? GameScene.Current?.GetPlayer())?.GetWeapon();
+        if (weapon != null) UIIngame.Instance?.ChangerImg(weapon);
+        if (!uiInited || weaponLogo == null || bulletsLogo == null || weapon == null) return;
         var logo = GameUITexturePosition.GetWeaponLogoRect(GameApp.GetInstance().GetGameState().GetWeaponIndex(weapon));
         weaponLogo.SetTexture(UIButtonBase.State.Normal, gameuiMaterial, logo);
         weaponLogo.SetTexture(UIButtonBase.State.Pressed, gameuiMaterial, logo);

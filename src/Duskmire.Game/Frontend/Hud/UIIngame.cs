@@ -47,7 +47,18 @@ public sealed class UIIngame : Component
     public AudioSource? m_MusicBG;
     public SceneObject? m_buyBullet;
 
+    // Whether mouse look had the pointer when the pause took it, so that resuming gives it back only then
+    // (a tutorial notice that is up keeps it free).
+    private bool capturedBeforePause;
+
     public static UIIngame? Instance => m_instance is { IsDestroyed: false } ? m_instance : null;
+
+    /// <summary>Whether the fire control is held now: between its press and its release, whether or not
+    /// the player was known yet.</summary>
+    public bool IsShootHeld { get; private set; }
+
+    /// <summary>Whether the player's fire flag is on.</summary>
+    public bool IsShooting => m_player != null && m_player.InputController.EnableShootingInput;
 
     protected override void Awake() => m_instance = this;
 
@@ -134,6 +145,7 @@ public sealed class UIIngame : Component
 
     public void HodeShoot()
     {
+        IsShootHeld = true;
         if (m_player == null) return;
         if (m_imgshoot != null) m_imgshoot.Color = ShootHeld;
         m_player.InputController.EnableShootingInput = true;
@@ -141,6 +153,7 @@ public sealed class UIIngame : Component
 
     public void EndHodeShoot()
     {
+        IsShootHeld = false;
         if (m_player == null) return;
         if (m_imgshoot != null) m_imgshoot.Color = ShootReleased;
         m_player.InputController.EnableShootingInput = false;
@@ -148,14 +161,19 @@ public sealed class UIIngame : Component
 
     public void ChangerWeapone() => m_player?.NextWeapon();
 
+    /// <summary>Pauses the day while it is being played; once it is won, lost or left the pause button
+    /// does nothing, so the pause panel never covers the game-over panel or the day's end.</summary>
     public void PauseGame()
     {
+        var scene = GameScene.Current;
+        if (scene == null || scene.PlayingState != PlayingState.GamePlaying || m_panelPause is { ActiveSelf: true }) return;
         Click();
         Time.TimeScale = 0f;
         m_panelPause?.SetActive(true);
         MarkSoundSwitch(GameApp.GetInstance().GetGameState().MusicOn ? m_BTOn : m_BTOff);
         // The desktop frees the pointer so the panel's buttons can be clicked.
         var input = Runtime.Current.Input;
+        capturedBeforePause = input.CursorCaptured;
         input.CursorCaptured = false;
         input.CursorVisible = true;
         GoogleAdsExample.Instance?.ShowAdsfull();
@@ -166,10 +184,12 @@ public sealed class UIIngame : Component
         Time.TimeScale = 1f;
         m_panelPause?.SetActive(false);
         Click();
-        // Mouse look comes back only while the fight goes on; a lost or won level keeps the pointer free.
+        // Mouse look comes back only while the fight goes on and only if the pause took it; a lost or won
+        // level, or a tutorial notice still up, keeps the pointer free.
         var scene = GameScene.Current;
-        if (scene != null && scene.PlayingState == PlayingState.GamePlaying)
+        if (capturedBeforePause && scene != null && scene.PlayingState == PlayingState.GamePlaying)
         {
+            capturedBeforePause = false;
             var input = Runtime.Current.Input;
             input.CursorCaptured = true;
             input.CursorVisible = false;

@@ -30,12 +30,15 @@ public abstract class TutorialStepBase : Component, ITutorialStep, ITutorialUIEv
         player.InputController.CameraRotation = Vector2.Zero;
     }
 
+    /// <summary>Sets the locks. The shooting flag is also "fire is held", so a step that lets the player
+    /// shoot turns it on only while the HUD's fire control is held: a goal step never starts firing on
+    /// its own after the notice before it, and fire held through the notice goes on.</summary>
     protected static void Allow(Player player, bool move, bool turn, bool shoot)
     {
         var input = player.InputController;
         input.EnableMoveInput = move;
         input.EnableTurningAround = turn;
-        input.EnableShootingInput = shoot;
+        input.EnableShootingInput = shoot && UIIngame.Instance is { IsShootHeld: true };
     }
 
     protected static void ShowText(string text)

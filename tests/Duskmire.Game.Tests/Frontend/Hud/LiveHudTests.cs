@@ -71,6 +71,17 @@ public sealed class LiveHudTests : HudTestBase
     }
 
     [Fact]
+    public void The_left_mouse_button_held_from_before_the_level_fires_once_the_player_is_known()
+    {
+        host.Input.SetMouseButton(0, true);
+        StartLevel();
+        Assert.True(Player.InputController.EnableShootingInput);
+        host.Input.SetMouseButton(0, false);
+        host.RunFrames(1);
+        Assert.False(Player.InputController.EnableShootingInput);
+    }
+
+    [Fact]
     public void The_weapon_button_switches_to_the_next_weapon_and_the_pictures_and_bullet_text_follow()
     {
         StartLevel(progress: () =>
@@ -93,6 +104,17 @@ public sealed class LiveHudTests : HudTestBase
             host.RunFrames(2);
             string expected = w.GetWeaponType() == WeaponType.Saw ? "" : w.BulletCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
             Assert.Equal(expected, Hud.m_txtbullet!.Text);
+        }
+
+        // The weapon keys change the picture as well.
+        foreach (var (key, index) in new[] { ("Weapon2", 1), ("Weapon1", 0) })
+        {
+            host.Input.SetButton(key, true);
+            host.RunFrames(1);
+            host.Input.SetButton(key, false);
+            host.RunFrames(1);
+            Assert.Same(State.GetBattleWeapons()[index], Player.GetWeapon());
+            Assert.Same(Hud.m_listDataGun.Find(g => g.m_namegun == Player.GetWeapon()!.Name)!.ImgGun, Hud.m_gunImg!.Sprite);
         }
     }
 
@@ -173,6 +195,13 @@ public sealed class LiveHudTests : HudTestBase
         host.RunFrames(1);
         Assert.True(Hud.m_panelGameOver!.ActiveSelf);
         Assert.False(host.Input.CursorCaptured);
+        // Pause is for a day being played: Escape leaves the game-over panel as it is.
+        host.Input.SetKey(Key.Escape, true);
+        host.RunFrames(1);
+        host.Input.SetKey(Key.Escape, false);
+        host.RunFrames(1);
+        Assert.False(Hud.m_panelPause!.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
         var lost = Scene;
         State.LevelNum = 4;
         Click("GameOverPanel/RetryButton");

@@ -88,11 +88,12 @@ public sealed class TutorialTests : HudTestBase
         Assert.Equal(4, Driver.currentStepNum);
         Assert.Equal(Vector2.Zero, Player.InputController.CameraRotation);
 
-        // 5: locked, the shooting text; 6: everything on, until the box is gone.
+        // 5: locked, the shooting text; 6: everything allowed, until the box is gone. Fire is not held,
+        // so the rifle does not start on its own.
         AssertFlags(false, false, false);
         PressEnter();
         Assert.Equal(5, Driver.currentStepNum);
-        AssertFlags(true, true, true);
+        AssertFlags(true, true, false);
         Gui.Yes();
         Assert.Equal(5, Driver.currentStepNum);
         SceneObject.Destroy(box);
@@ -100,11 +101,14 @@ public sealed class TutorialTests : HudTestBase
         Assert.False(arrow.ActiveSelf);
 
         // 7: locked, the zombie text; 8: a zombie in the yard, and the wait until the table is empty.
+        // Fire held through the notice goes on firing once the step allows it.
         Assert.Equal(6, Driver.currentStepNum);
         AssertFlags(false, false, false);
+        UIIngame.Instance!.HodeShoot();
         PressEnter();
         Assert.Equal(7, Driver.currentStepNum);
         AssertFlags(true, true, true);
+        UIIngame.Instance!.EndHodeShoot();
         var enemies = Scene.GetEnemies();
         var zombie = Assert.Single(enemies);
         Assert.StartsWith("E_", zombie.Key);
