@@ -306,6 +306,12 @@ public sealed class UINewShop : Component, IShopScreenHook
         var w = Rules?.selectedWeapon;
         var mark = MarkOf(m_wp);
         if (w == null || mark == null) return;
+        // Only a weapon the player owns goes into battle: a locked or unbought one keeps its mark.
+        if (w.Exist != WeaponExistState.Owned)
+        {
+            Log.Info("UINewShop: " + w.Name + " is not owned and cannot be equipped for battle.");
+            return;
+        }
         mark.SetActive(true);
         var image = mark.GetComponent<UiImage>();
         if (image != null) image.Sprite = m_txtselect;
@@ -317,9 +323,10 @@ public sealed class UINewShop : Component, IShopScreenHook
         ShopSound.Click();
         var w = Rules?.selectedWeapon;
         var mark = MarkOf(m_wp);
-        if (w == null || mark == null) return;
+        // A weapon that is not marked has nothing to take off (its mark shows its lock or price).
+        if (w == null || mark == null || !w.IsSelectedForBattle) return;
         // A level and every preview start from the first battle weapon, so one always stays marked.
-        if (w.IsSelectedForBattle && State.GetBattleWeapons().Count <= 1) return;
+        if (State.GetBattleWeapons().Count <= 1) return;
         mark.SetActive(false);
         w.IsSelectedForBattle = false;
     }

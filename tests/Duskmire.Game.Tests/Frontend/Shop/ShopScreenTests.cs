@@ -188,6 +188,7 @@ public sealed class ShopScreenTests : ShopTestBase
     [Fact]
     public void The_battle_toggle_keeps_one_weapon_and_sets_no_upper_limit()
     {
+        for (int i = 1; i <= 4; i++) Weapons[i].Exist = WeaponExistState.Owned;
         OpenWeaponTab();
         Click("UINewShop/GroupArmo/BattleOff");
         Assert.True(Weapons[0].IsSelectedForBattle);
@@ -202,6 +203,25 @@ public sealed class ShopScreenTests : ShopTestBase
         Assert.Same(Shop.m_txtselect, mark.GetComponent<UiImage>()!.Sprite);
         Click("UINewShop/GroupArmo/BattleOff");
         Assert.False(Weapons[4].IsSelectedForBattle);
+    }
+
+    [Theory]
+    [InlineData(WeaponExistState.Locked)]
+    [InlineData(WeaponExistState.Unlocked)]
+    public void A_weapon_not_owned_cannot_be_equipped_and_keeps_its_mark(WeaponExistState exist)
+    {
+        int rpg = IndexOf(GunName.RPG);
+        Weapons[rpg].Exist = exist;
+        OpenWeaponTab();
+        ClickWeapon(rpg);
+        var mark = UINewShop.MarkOf(Shop.m_wp)!;
+        var shown = mark.GetComponent<UiImage>()!.Sprite;
+        Click("UINewShop/GroupArmo/BattleOn");
+        Click("UINewShop/GroupArmo/BattleOff");
+        Assert.False(Weapons[rpg].IsSelectedForBattle);
+        Assert.DoesNotContain(Weapons[rpg], State.GetBattleWeapons());
+        Assert.True(mark.ActiveSelf);
+        Assert.Same(shown, mark.GetComponent<UiImage>()!.Sprite);
     }
 
     [Fact]
