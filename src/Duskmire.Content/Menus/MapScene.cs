@@ -38,8 +38,10 @@ public static class MapScene
         MenuScreen.Button(canvas, "RateButton", 264, 540, 200, 76, "RATE", map.RateGame, 26);
         MenuScreen.Button(canvas, "QuitButton", 484, 540, 200, 76, "QUIT", map.ExitGame, 26);
 
-        var settings = BuildSettings(canvas, sound);
+        SceneObject settings = null!;
         MenuScreen.Button(canvas, "SettingsButton", 716, 540, 220, 76, "SETTINGS", () => map.Setting(settings), 26);
+        // The panels come after every button of the map, so they lie over all of it and take its clicks.
+        settings = BuildSettings(canvas, sound);
         map.m_panelVideo = BuildVideoPanel(canvas, map);
         BuildLoading(canvas, map);
     }
@@ -49,7 +51,8 @@ public static class MapScene
         var panel = MenuScreen.Panel(canvas, "SettingPanel", 0, 0, 960, 640, MenuScreen.Shade);
         var obj = panel.SceneObject;
         var t = panel.Transform;
-        MenuScreen.Panel(t, "Box", 180, 80, 600, 480, MenuScreen.Plate);
+        // Solid, so the map's heading and buttons do not show through the panel's own title.
+        MenuScreen.Panel(t, "Box", 180, 80, 600, 480, MenuScreen.SolidPlate);
         MenuScreen.Label(t, "Title", 180, 100, 600, 50, "SETTINGS", 40, MenuScreen.Gold);
         MenuScreen.Label(t, "SoundLabel", 220, 170, 200, 60, "SOUND", 30, MenuScreen.Ink, UiTextAlign.Left);
         var setting = obj.AddComponent<UISetting>();

@@ -132,6 +132,33 @@ public static class SaveFile
         return false;
     }
 
+    /// <summary>The day and the cash of the save on disk, read without touching the progress (the title
+    /// shows them before Continue loads it). False when there is no save or Continue would refuse it; the
+    /// file is left where it is, for Continue to deal with.</summary>
+    public static bool TryPeek(out int levelNum, out int cash)
+    {
+        levelNum = 0;
+        cash = 0;
+        string path = FilePath;
+        if (RegularFile.KindAt(path) != RegularFile.Kind.File) return false;
+        if (!RegularFile.TryReadAll(path, MAX_BYTES, out byte[] bytes, out _)) return false;
+        try
+        {
+            using var reader = new BinaryReader(new MemoryStream(bytes, writable: false), new UTF8Encoding(false));
+            var saved = SavedProgress.Read(reader);
+            var app = GameApp.GetInstance();
+            app.LoadConfig();
+            saved.CheckAgainst(app.GetGameConfig());
+            levelNum = saved.levelNum;
+            cash = saved.cash;
+            return true;
+        }
+        catch (Exception e) when (e is EndOfStreamException or IOException or FormatException or InvalidDataException)
+        {
+            return false;
+        }
+    }
+
     // Says where the file went, to end the log line.
     private static string KeepAside(string path)
     {

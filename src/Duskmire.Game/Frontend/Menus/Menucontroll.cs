@@ -13,11 +13,18 @@ public sealed class Menucontroll : Component
     public UiText? m_txtLvl;
     public UiText? m_txtgold;
 
+    /// <summary>The labels show the day and the cash that Continue opens: the save's while one is on disk
+    /// (the progress is not read from it until Continue), else the progress of the moment.</summary>
     protected override void Start()
     {
         var state = GameApp.GetInstance().GetGameState();
-        if (m_txtLvl != null) m_txtLvl.Text = "Level " + state.LevelNum.ToString(CultureInfo.InvariantCulture);
-        if (m_txtgold != null) m_txtgold.Text = "$ " + state.GetCash().ToString(CultureInfo.InvariantCulture);
+        if (!SaveFile.TryPeek(out int level, out int cash))
+        {
+            level = state.LevelNum;
+            cash = state.GetCash();
+        }
+        if (m_txtLvl != null) m_txtLvl.Text = "Level " + level.ToString(CultureInfo.InvariantCulture);
+        if (m_txtgold != null) m_txtgold.Text = "$ " + cash.ToString(CultureInfo.InvariantCulture);
     }
 
     public void NewGame()

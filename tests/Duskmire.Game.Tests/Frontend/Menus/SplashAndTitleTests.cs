@@ -60,6 +60,8 @@ public sealed class SplashAndTitleTests : MenuTestBase
         WriteSaveOnDay5();
         GameApp.ResetForTests();
         Open(SceneName.START_MENU);
+        // A fresh launch: the labels tell what Continue opens, before it is opened.
+        Assert.Equal(("Level 5", "$ 4321"), (Obj("Level").GetComponent<UiText>()!.Text, Obj("Cash").GetComponent<UiText>()!.Text));
         Click("ContinueButton");
         Assert.Equal(SceneName.MAP, Scenes.ActiveName);
         Assert.Equal(5, State.LevelNum);
@@ -73,6 +75,8 @@ public sealed class SplashAndTitleTests : MenuTestBase
         File.WriteAllBytes(SaveFile.FilePath, new byte[] { 1, 2, 3 });
         Open(SceneName.START_MENU);
         Assert.True(The<StartMenuUIScript>().m_btContinue!.ActiveSelf); // the button only asks whether the file is there
+        Assert.Equal("Level 1", Obj("Level").GetComponent<UiText>()!.Text); // the labels fall back on the progress
+        Assert.True(SaveFile.Exists()); // and leave the file to Continue
         Click("ContinueButton");
         Assert.Equal(SceneName.MAP, Scenes.ActiveName);
         Assert.Equal(1, State.LevelNum);
