@@ -9,7 +9,8 @@ namespace Duskmire.Smoke.Tests;
 /// </summary>
 internal sealed partial class VirtualDesktop : IDisposable
 {
-    public const int KeyW = 0x77, KeyOne = 0x31, KeySpace = 0x20, KeyEscape = 0xff1b, KeyLeft = 0xff51;
+    public const int KeyW = 0x77, KeyOne = 0x31, KeyTwo = 0x32, KeyThree = 0x33, KeyK = 0x6b, KeySpace = 0x20,
+        KeyEscape = 0xff1b, KeyEnter = 0xff0d, KeyLeft = 0xff51;
 
     private readonly Process server;
     private readonly IntPtr display;
@@ -65,6 +66,18 @@ internal sealed partial class VirtualDesktop : IDisposable
     public void MoveBy(int dx, int dy) => Send(XTestFakeRelativeMotionEvent(display, dx, dy, 0));
 
     public void Button(bool down) => Send(XTestFakeButtonEvent(display, 1, down ? 1 : 0, 0));
+
+    /// <summary>Turns the wheel by whole notches; negative is toward the player (scrolls a list down). The
+    /// window reads one notch a frame, so turn it a notch at a time between frames.</summary>
+    public void Wheel(int notches)
+    {
+        uint button = notches > 0 ? 4u : 5u;
+        for (int i = 0; i < Math.Abs(notches); i++)
+        {
+            Send(XTestFakeButtonEvent(display, button, 1, 0));
+            Send(XTestFakeButtonEvent(display, button, 0, 0));
+        }
+    }
 
     public void Key(int keysym, bool down) => Send(XTestFakeKeyEvent(display, XKeysymToKeycode(display, (IntPtr)keysym), down ? 1 : 0, 0));
 
