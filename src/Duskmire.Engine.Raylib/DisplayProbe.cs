@@ -8,7 +8,7 @@ namespace Duskmire.Engine.Raylib;
 /// the program checks first and can say why. Only Linux needs it; elsewhere the window system is
 /// always there.
 /// </summary>
-internal static partial class DisplayProbe
+internal static class DisplayProbe
 {
     /// <summary>True when a window can be opened; otherwise <paramref name="reason"/> says what is missing.</summary>
     public static bool TryFind(out string reason)
@@ -29,14 +29,14 @@ internal static partial class DisplayProbe
         NativeLibrary.Free(gl);
         try
         {
-            IntPtr connection = XOpenDisplay(IntPtr.Zero);
+            IntPtr connection = Xlib.XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero)
             {
                 reason = $"the X display '{display}' cannot be opened";
                 return false;
             }
-            bool glx = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
-            _ = XCloseDisplay(connection);
+            bool glx = Xlib.XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
+            _ = Xlib.XCloseDisplay(connection);
             if (!glx)
             {
                 reason = $"the X display '{display}' offers no OpenGL (its GLX extension is missing)";
@@ -50,13 +50,4 @@ internal static partial class DisplayProbe
             return false;
         }
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

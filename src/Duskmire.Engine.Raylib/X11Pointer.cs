@@ -50,16 +50,16 @@ internal sealed unsafe partial class X11Pointer : IDisposable
         }
         try
         {
-            IntPtr d = XOpenDisplay(IntPtr.Zero);
+            IntPtr d = Xlib.XOpenDisplay(IntPtr.Zero);
             if (d == IntPtr.Zero)
             {
                 reason = "the X display cannot be opened";
                 return null;
             }
             int major = 2, minor = 2;
-            if (XQueryExtension(d, "XInputExtension", out int op, out _, out _) == 0 || XIQueryVersion(d, ref major, ref minor) != 0)
+            if (Xlib.XQueryExtension(d, "XInputExtension", out int op, out _, out _) == 0 || XIQueryVersion(d, ref major, ref minor) != 0)
             {
-                _ = XCloseDisplay(d);
+                _ = Xlib.XCloseDisplay(d);
                 reason = "the X server has no input extension 2.2";
                 return null;
             }
@@ -69,9 +69,9 @@ internal sealed unsafe partial class X11Pointer : IDisposable
             bits[1] = 0;
             bits[2] = 1 << (XI_RawButtonRelease & 7);
             var mask = new XIEventMask { deviceid = XIAllMasterDevices, mask_len = 3, mask = bits };
-            nuint rootWindow = XDefaultRootWindow(d);
+            nuint rootWindow = Xlib.XDefaultRootWindow(d);
             _ = XISelectEvents(d, rootWindow, &mask, 1);
-            _ = XFlush(d);
+            _ = Xlib.XFlush(d);
             return new X11Pointer(d, rootWindow, op);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -87,16 +87,16 @@ internal sealed unsafe partial class X11Pointer : IDisposable
     {
         if (display == IntPtr.Zero) return 0;
         int releases = 0;
-        while (XPending(display) > 0)
+        while (Xlib.XPending(display) > 0)
         {
-            _ = XNextEvent(display, eventBuffer);
+            _ = Xlib.XNextEvent(display, eventBuffer);
             // XGenericEventCookie: type at 0, extension at 32, evtype at 36, data at 48.
             if (*(int*)eventBuffer != GenericEvent || *(int*)(eventBuffer + 32) != opcode) continue;
-            if (XGetEventData(display, eventBuffer) == 0) continue;
+            if (Xlib.XGetEventData(display, eventBuffer) == 0) continue;
             byte* raw = *(byte**)(eventBuffer + 48);
             // XIRawEvent: detail (the button) at 56.
             if (*(int*)(eventBuffer + 36) == XI_RawButtonRelease && raw != null && *(int*)(raw + 56) == LeftButton) releases++;
-            XFreeEventData(display, eventBuffer);
+            Xlib.XFreeEventData(display, eventBuffer);
         }
         return count ? releases : 0;
     }
@@ -107,7 +107,7 @@ internal sealed unsafe partial class X11Pointer : IDisposable
     {
         position = default;
         if (display == IntPtr.Zero) return false;
-        if (XQueryPointer(display, root, out _, out _, out int x, out int y, out _, out _, out _) == 0) return false;
+        if (Xlib.XQueryPointer(display, root, out _, out _, out int x, out int y, out _, out _, out _) == 0) return false;
         position = new Vector2(x, y);
         return true;
     }
@@ -116,7 +116,7 @@ internal sealed unsafe partial class X11Pointer : IDisposable
     {
         if (display != IntPtr.Zero)
         {
-            _ = XCloseDisplay(display);
+            _ = Xlib.XCloseDisplay(display);
             display = IntPtr.Zero;
         }
         if (eventBuffer != null)
@@ -133,37 +133,6 @@ internal sealed unsafe partial class X11Pointer : IDisposable
         public int mask_len;
         public byte* mask;
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XPending(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XNextEvent(IntPtr display, byte* eventReturn);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetEventData(IntPtr display, byte* cookie);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial void XFreeEventData(IntPtr display, byte* cookie);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XQueryPointer(IntPtr display, nuint window, out nuint rootReturn, out nuint childReturn,
-        out int rootX, out int rootY, out int windowX, out int windowY, out uint mask);
 
     [LibraryImport("libXi.so.6")]
     private static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);
