@@ -1,3 +1,4 @@
+using System.Collections;
 using Duskmire.Engine;
 using Duskmire.Game.Combat;
 using Duskmire.Game.Core;
@@ -98,33 +99,70 @@ public sealed class UINewShop : Component, IShopScreenHook
 
     // ---- tabs ----
 
-    public void ArmorClick() => SwitchTab(m_GroupArmo);
+    public void ArmorClick()
+    {
+        ShopSound.Click();
+        WhenHubReady(() => SwitchTab(m_GroupArmo));
+    }
 
-    public void EquipClick() => SwitchTab(m_GroupEquip);
+    public void EquipClick()
+    {
+        ShopSound.Click();
+        WhenHubReady(() => SwitchTab(m_GroupEquip));
+    }
 
     public void CharacterClick()
     {
         ShopSound.Click();
-        m_GroupMenu?.SetActive(false);
-        m_GroupArmo?.SetActive(false);
-        m_GroupEquip?.SetActive(false);
-        m_GroupCharacter?.SetActive(true);
-        m_weaponeData?.HideArenaMenu();
+        WhenHubReady(() =>
+        {
+            m_GroupMenu?.SetActive(false);
+            m_GroupArmo?.SetActive(false);
+            m_GroupEquip?.SetActive(false);
+            m_GroupCharacter?.SetActive(true);
+            m_weaponeData?.HideArenaMenu();
+        });
     }
 
     // The weapon and equipment tabs leave the character group as it is.
     private void SwitchTab(SceneObject? shown)
     {
-        ShopSound.Click();
         m_GroupMenu?.SetActive(false);
         m_GroupArmo?.SetActive(shown == m_GroupArmo);
         m_GroupEquip?.SetActive(shown == m_GroupEquip);
         m_weaponeData?.HideArenaMenu();
     }
 
+    // On a first play the hub builds the rules its tabs show a moment after it opens. A tab chosen
+    // before then is kept and opens as soon as they stand, instead of opening empty.
+    private bool HubReady => m_weaponeData == null
+        || (m_weaponeData.m_weaponeScript != null && m_weaponeData.m_UIquipe != null && m_weaponeData.m_CharacterUI != null);
+
+    private Action? heldTab;
+
+    private void WhenHubReady(Action openTab)
+    {
+        if (HubReady)
+        {
+            openTab();
+            return;
+        }
+        if (heldTab == null) StartRoutine(OpenHeldTab());
+        heldTab = openTab;
+    }
+
+    private IEnumerator OpenHeldTab()
+    {
+        while (!HubReady) yield return null;
+        var open = heldTab;
+        heldTab = null;
+        open?.Invoke();
+    }
+
     public void BackMenu()
     {
         ShopSound.Click();
+        heldTab = null;
         m_GroupMenu?.SetActive(true);
         m_GroupArmo?.SetActive(false);
         m_GroupEquip?.SetActive(false);

@@ -156,4 +156,24 @@ public sealed class HubScreenTests() : ShopTestBase(shippedHub: true)
         host.RunSeconds(1.05f);
         Assert.False(notice.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("WeaponsButton", "GroupArmo")]
+    [InlineData("EquipButton", "GroupEquip")]
+    [InlineData("CharacterButton", "GroupCharacter")]
+    public void A_tab_chosen_on_a_first_play_before_the_hub_has_built_its_rules_opens_once_they_stand(string button, string group)
+    {
+        State.FirstTimeGame = true;
+        Assert.True(host.LoadScene(SceneName.ARENA_MENU));
+        host.RunFrames(2);
+        Assert.Null(ArenaMenuUI.GetInstance()!.m_weaponeScript);
+
+        Click("UINewShop/GroupMenu/" + button);
+        Assert.False(Obj("UINewShop/" + group).ActiveSelf);
+
+        host.RunSeconds(ArenaMenuUI.FIRST_PLAY_HOLD_SECONDS + 0.2f);
+        Assert.True(Obj("UINewShop/" + group).ActiveInHierarchy);
+        Assert.False(Obj("UINewShop/GroupMenu").ActiveSelf);
+        if (group == "GroupArmo") Assert.Same(Weapons[0], ArenaMenuUI.GetInstance()!.m_weaponeScript!.selectedWeapon);
+    }
 }
