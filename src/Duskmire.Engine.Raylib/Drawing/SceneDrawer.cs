@@ -8,7 +8,8 @@ namespace Duskmire.Engine.Raylib.Drawing;
 /// <summary>
 /// Draws a frame of the runtime's scene: the screen cleared to black, then every live camera by depth
 /// into its viewport (cleared per its flags; opaque meshes batched by look and mesh into instanced
-/// draws, lit by the scene's directional light and ambient colour; then blended meshes from back to
+/// draws, lit ones by the scene's directional light and ambient colour, baked ones by their vertex
+/// colours alone; then blended meshes from back to
 /// front; then particles and lines), then the immediate GUI pass. This is where the engine's
 /// left-handed space crosses into raylib's right-handed one (see <see cref="RightHandedSpace"/>).
 ///
@@ -221,7 +222,7 @@ public sealed class SceneDrawer : IDisposable
         var m = first.Material;
         var kind = m.Shader.Kind;
 
-        if (kind == ShaderKind.LitDiffuse)
+        if (kind is ShaderKind.LitDiffuse or ShaderKind.Baked)
         {
             // Our triangles wind clockwise seen from the front; the picture is the same after the mirror,
             // so the fronts are the clockwise faces on screen.
@@ -250,7 +251,8 @@ public sealed class SceneDrawer : IDisposable
         var mode = kind switch
         {
             ShaderKind.LitDiffuse => SurfaceShader.Mode.Lit,
-            ShaderKind.Unlit => m.IsBlended ? SurfaceShader.Mode.Blended : SurfaceShader.Mode.Unlit,
+            // Baked light is in the vertex colours, which every mode multiplies in.
+            ShaderKind.Unlit or ShaderKind.Baked => m.IsBlended ? SurfaceShader.Mode.Blended : SurfaceShader.Mode.Unlit,
             _ => SurfaceShader.Mode.Blended,
         };
         surface.SetSurface(m.DrawColor, m.MainTextureScale, m.MainTextureOffset, mode);

@@ -20,7 +20,7 @@ public sealed class RenderWorld
     internal RenderWorld(Runtime runtime)
     {
         this.runtime = runtime;
-        foreach (var s in new[] { Shader.LitDiffuse, Shader.Unlit, Shader.UnlitTransparent, Shader.Additive })
+        foreach (var s in new[] { Shader.LitDiffuse, Shader.Unlit, Shader.Baked, Shader.UnlitTransparent, Shader.Additive })
             shaders[s.Name] = s;
     }
 

@@ -1,14 +1,16 @@
 namespace Duskmire.Engine;
 
 /// <summary>
-/// A drawing method found by name. The engine knows four (<see cref="LitDiffuseName"/>,
-/// <see cref="UnlitName"/>, <see cref="UnlitTransparentName"/>, <see cref="AdditiveName"/>); content
+/// A drawing method found by name. The engine knows five (<see cref="LitDiffuseName"/>,
+/// <see cref="UnlitName"/>, <see cref="BakedName"/>, <see cref="UnlitTransparentName"/>,
+/// <see cref="AdditiveName"/>); content
 /// registers the names its materials and scripts use with <see cref="RenderWorld.RegisterShader"/>.
 /// </summary>
 public sealed class Shader
 {
     public const string LitDiffuseName = "Diffuse";
     public const string UnlitName = "Unlit/Texture";
+    public const string BakedName = "Unlit/Baked";
     public const string UnlitTransparentName = "Unlit/Transparent";
     public const string AdditiveName = "Particles/Additive";
 
@@ -21,6 +23,7 @@ public sealed class Shader
 
     public static readonly Shader LitDiffuse = new(LitDiffuseName, ShaderKind.LitDiffuse);
     public static readonly Shader Unlit = new(UnlitName, ShaderKind.Unlit);
+    public static readonly Shader Baked = new(BakedName, ShaderKind.Baked);
     public static readonly Shader UnlitTransparent = new(UnlitTransparentName, ShaderKind.UnlitTransparent);
     public static readonly Shader Additive = new(AdditiveName, ShaderKind.Additive);
 

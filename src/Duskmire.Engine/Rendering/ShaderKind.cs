@@ -15,4 +15,9 @@ public enum ShaderKind
 
     /// <summary>Added onto what is behind (glows, flashes, sparks), after the opaque objects; both sides.</summary>
     Additive,
+
+    /// <summary>Opaque and unlit, showing the light baked into the mesh's vertex colours when it was
+    /// built, so the scene's ambient colour and directional light never reach it; back faces are
+    /// culled.</summary>
+    Baked,
 }
