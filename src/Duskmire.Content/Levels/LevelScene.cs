@@ -1,5 +1,6 @@
 using Duskmire.Content.Hud;
 using Duskmire.Content.Items;
+using Duskmire.Content.Levels.Lighting;
 using Duskmire.Content.Levels.Maps;
 using Duskmire.Content.Menus;
 using Duskmire.Content.Overlays;
@@ -41,9 +42,7 @@ public static class LevelScene
         GameScene.Install();
         MapBuilder.Build(layout);
 
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(52f, 35f, 0f);
-        sun.AddComponent<Light>().Color = new Color(1f, 0.95f, 0.86f);
+        MapLighting.AddSun();
 
         var cameraObject = BuildCamera(layout);
         BuildFade(cameraObject);

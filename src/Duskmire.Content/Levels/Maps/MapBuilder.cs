@@ -1,12 +1,17 @@
+using Duskmire.Content.Levels.Lighting;
+using Duskmire.Content.Shaders;
 using Duskmire.Engine;
 using Duskmire.Game.World;
 
 namespace Duskmire.Content.Levels.Maps;
 
 /// <summary>
-/// Turns a map layout into scene objects in the scene being built: every box a lit mesh on its layer,
-/// with a box collider when it is solid; every marker an empty tagged object (a grave scaled to its
-/// area); every waypoint an object tagged "WayPoint" whose <see cref="WayPointScript"/> lists its
+/// Turns a map layout into scene objects in the scene being built. The map is drawn unlit with its
+/// light baked in (<see cref="BakedMap"/>), in the solid wall shader the level camera gives a faded wall
+/// back: every wall and wood box an object of its own on its layer with its mesh and a box collider;
+/// the floors' colliders as bare objects, their looks and the decoration's in merged meshes; the sky
+/// as plain unlit boxes. Every marker becomes an empty tagged object (a grave scaled to its area);
+/// every waypoint an object tagged "WayPoint" whose <see cref="WayPointScript"/> lists its
 /// neighbours. Markers are made in authored order, so the game finds the path points in ring order.
 /// </summary>
 public static class MapBuilder
@@ -21,9 +26,23 @@ public static class MapBuilder
     public static IReadOnlyList<SceneObject> Build(MapLayout layout)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        var materials = new Dictionary<(Color, bool), Material>();
+        var materials = new Dictionary<Color, Material>();
         var geometry = new SceneObject(GeometryRootName);
-        foreach (var box in layout.Boxes) BuildBox(box, geometry.Transform, materials);
+        var baked = BakedMap.For(layout);
+        var solid = new Material(Shader.Find(GameShaders.SOLID_WALL) ?? Shader.Baked, "Map_Baked") { MainTexture = baked.LightMap };
+        for (int i = 0; i < layout.Boxes.Count; i++)
+        {
+            var box = layout.Boxes[i];
+            if (box.Kind == MapBoxKind.Sky) BuildSky(box, geometry.Transform, materials);
+            else if (box.HasCollider) BuildSolid(box, baked.OwnMesh(i), geometry.Transform, solid);
+        }
+        foreach (var chunk in baked.Chunks)
+        {
+            var obj = new SceneObject(chunk.Mesh.Name, geometry.Transform) { Layer = chunk.Layer };
+            obj.Transform.Position = chunk.Origin;
+            obj.AddComponent<MeshFilter>().Mesh = chunk.Mesh;
+            obj.AddComponent<MeshRenderer>().SharedMaterial = solid;
+        }
 
         var markers = new SceneObject(MarkersRootName);
         foreach (var m in layout.Markers)
@@ -50,32 +69,36 @@ public static class MapBuilder
         return [geometry, markers, wayPointRoot];
     }
 
-    private static void BuildBox(MapBox box, Transform parent, Dictionary<(Color, bool), Material> materials)
+    private static void BuildSky(MapBox box, Transform parent, Dictionary<Color, Material> materials)
     {
-        var mesh = box.Shape switch
-        {
-            MapShape.Cylinder => PrimitiveType.Cylinder,
-            MapShape.Sphere => PrimitiveType.Sphere,
-            _ => PrimitiveType.Cube,
-        };
-        var obj = Primitives.CreateObject(mesh, box.Name, parent, MaterialFor(box.Color, box.Kind == MapBoxKind.Sky, materials));
+        var obj = Primitives.CreateObject(PrimitiveType.Cube, box.Name, parent, MaterialFor(box.Color, materials));
         obj.Layer = box.Layer;
-        obj.Tag = box.Tag;
         obj.Transform.Position = box.Center;
         obj.Transform.Rotation = box.Rotation;
-        // The cylinder primitive stands two units tall.
-        obj.Transform.LocalScale = mesh == PrimitiveType.Cylinder ? box.Size with { Y = box.Size.Y * 0.5f } : box.Size;
-        if (!box.HasCollider) return;
-        var collider = obj.AddComponent<BoxCollider>();
-        collider.Size = mesh == PrimitiveType.Cylinder ? new Vector3(1f, 2f, 1f) : Vector3.One;
+        obj.Transform.LocalScale = box.Size;
+    }
+
+    // A floor is a bare collider (its look is in a merged mesh); a wall or wood box also shows its own
+    // mesh. Colliders are boxes of the box's size whatever its shape.
+    private static void BuildSolid(MapBox box, Mesh? mesh, Transform parent, Material solid)
+    {
+        var obj = new SceneObject(box.Name, parent) { Layer = box.Layer, Tag = box.Tag };
+        obj.Transform.Position = box.Center;
+        obj.Transform.Rotation = box.Rotation;
+        if (mesh != null)
+        {
+            obj.AddComponent<MeshFilter>().Mesh = mesh;
+            obj.AddComponent<MeshRenderer>().SharedMaterial = solid;
+        }
+        obj.AddComponent<BoxCollider>().Size = box.Size;
         // A placed crate breaks under fire like a dropped one; without it the tutorial's shooting step never ends.
         if (box.Kind == MapBoxKind.WoodBox) Items.ItemTemplates.MakeBreakable(obj);
     }
 
     // A downward arrow of two boxes hovering over its marker.
-    private static void BuildArrow(Transform arrow, Dictionary<(Color, bool), Material> materials)
+    private static void BuildArrow(Transform arrow, Dictionary<Color, Material> materials)
     {
-        var material = MaterialFor(arrowColor, true, materials);
+        var material = MaterialFor(arrowColor, materials);
         var shaft = Primitives.CreateObject(PrimitiveType.Cube, "Arrow_Shaft", arrow, material);
         shaft.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
         shaft.Transform.LocalScale = new Vector3(0.18f, 0.8f, 0.18f);
@@ -85,14 +108,13 @@ public static class MapBuilder
         head.Transform.LocalScale = new Vector3(0.42f, 0.42f, 0.12f);
     }
 
-    // One material per colour and kind per scene: the walls the camera makes see-through get their
-    // own copies through the renderer, so sharing here costs nothing.
-    private static Material MaterialFor(Color color, bool unlit, Dictionary<(Color, bool), Material> materials)
+    // One unlit material per colour per scene, for the sky and the markers that glow.
+    private static Material MaterialFor(Color color, Dictionary<Color, Material> materials)
     {
-        if (!materials.TryGetValue((color, unlit), out var m))
+        if (!materials.TryGetValue(color, out var m))
         {
-            m = new Material(unlit ? Shader.Unlit : Shader.LitDiffuse, unlit ? "Map_Unlit" : "Map_Lit") { Color = color };
-            materials.Add((color, unlit), m);
+            m = new Material(Shader.Unlit, "Map_Unlit") { Color = color };
+            materials.Add(color, m);
         }
         return m;
     }

@@ -1,3 +1,4 @@
+using Duskmire.Content.Levels.Lighting;
 using Duskmire.Engine;
 
 namespace Duskmire.Content.Levels.Maps;
@@ -33,8 +34,6 @@ public static class MapPreviewScene
         cull[MapLayers.Sky] = SkyCullDistance;
         camera.LayerCullDistances = cull;
 
-        var sun = new SceneObject("Directional Light");
-        sun.Transform.EulerAngles = new Vector3(52f, 35f, 0f);
-        sun.AddComponent<Light>().Color = new Color(1f, 0.95f, 0.86f);
+        MapLighting.AddSun();
     }
 }

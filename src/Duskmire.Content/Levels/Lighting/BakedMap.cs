@@ -1,0 +1,227 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using Duskmire.Content.Levels.Maps;
+using Duskmire.Engine;
+
+namespace Duskmire.Content.Levels.Lighting;
+
+/// <summary>
+/// A map's light, baked when the map is first built in a process and shared by every later build (the
+/// meshes and the light map are never changed after): one light map holding every visible surface's
+/// light and colour, and the meshes that read it. Walls and wood boxes get a mesh each, in their own
+/// frame, since the camera fades walls one by one and shots break boxes one by one; floors and
+/// decoration, which nothing touches, are merged into one mesh per layer and square of ground, so they
+/// draw in few calls and the squares out of view are skipped. The sky is not baked.
+/// </summary>
+internal sealed class BakedMap
+{
+    /// <summary>The side of the squares of ground whose floors and decoration share a mesh.</summary>
+    public const float ChunkSize = 24f;
+
+    /// <summary>How far apart the light is sampled where the game is played, and on scenery out of reach.</summary>
+    public const float NearSpacing = 0.35f;
+    public const float FarSpacing = 1f;
+
+    private const int AtlasWidth = 1024;
+    private const int AtlasMaxHeight = 1024;
+    private const int WhiteBlock = 3;
+
+    private static readonly ConditionalWeakTable<MapLayout, Lazy<BakedMap>> cache = new();
+
+    private readonly Mesh?[] own;
+
+    private BakedMap(MapLayout layout)
+    {
+        var boxes = layout.Boxes;
+        var occluders = new MapOccluders(boxes, LightBaker.Reach + 0.1f);
+        var baker = new LightBaker(occluders);
+        var query = new MapOccluders.Query();
+
+        var surfaces = Surfaces(boxes, occluders, 1f, out int height);
+        for (float grow = 1.25f; height > AtlasMaxHeight; grow *= 1.25f)
+            surfaces = Surfaces(boxes, occluders, grow, out height);
+        int white = height;
+        height = (height + WhiteBlock + 3) / 4 * 4;
+        LightMap = new Texture("Lightmap_" + layout.SceneName, AtlasWidth, height);
+        LightMap.Fill(Color.White);
+        foreach (var s in surfaces) Bake(s, boxes[s.Box], baker, query);
+        LightMap.Apply();
+        var whiteUv = new Vector2((WhiteBlock * 0.5f) / AtlasWidth, 1f - (white + WhiteBlock * 0.5f) / height);
+
+        Color Lit(MapBox box, Vector3 p, Vector3 n)
+        {
+            var (u, v) = Tangents(n);
+            return Albedo(box.Color, baker.Light(p, n, u, v, NearSpacing, query));
+        }
+
+        var bySurface = surfaces.ToLookup(s => s.Box);
+        var builder = new BakedMeshBuilder();
+        void Add(int i, Quaternion rotation, Vector3 offset)
+        {
+            var box = boxes[i];
+            var frame = new BoxFrame(box, rotation, offset);
+            if (box.Shape == MapShape.Sphere) builder.AddSphere(box, frame, (p, n) => Lit(box, p, n), whiteUv);
+            foreach (var s in bySurface[i]) builder.Add(s, frame, AtlasWidth, height);
+        }
+
+        own = new Mesh?[boxes.Count];
+        var groups = new Dictionary<(int layer, int x, int z), List<int>>();
+        var order = new List<(int layer, int x, int z)>();
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var box = boxes[i];
+            if (box.Kind == MapBoxKind.Sky) continue;
+            if (OwnsMesh(box.Kind))
+            {
+                Add(i, Quaternion.Identity, Vector3.Zero);
+                own[i] = builder.ToMesh("Baked_" + box.Name);
+                continue;
+            }
+            var key = (box.Layer, (int)MathF.Floor(box.Center.X / ChunkSize), (int)MathF.Floor(box.Center.Z / ChunkSize));
+            if (!groups.TryGetValue(key, out var list))
+            {
+                groups.Add(key, list = new List<int>());
+                order.Add(key);
+            }
+            list.Add(i);
+        }
+
+        var chunks = new List<Chunk>();
+        foreach (var key in order)
+        {
+            var origin = new Vector3((key.x + 0.5f) * ChunkSize, MapLayout.FloorHeight, (key.z + 0.5f) * ChunkSize);
+            foreach (int i in groups[key]) Add(i, boxes[i].Rotation, boxes[i].Center - origin);
+            chunks.Add(new Chunk(key.layer, origin, builder.ToMesh(string.Create(CultureInfo.InvariantCulture, $"Baked_{key.layer}_{key.x}_{key.z}"))));
+        }
+        Chunks = chunks;
+    }
+
+    /// <summary>The baked meshes of a layout, made on first use (safe from any thread).</summary>
+    public static BakedMap For(MapLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        return cache.GetValue(layout, l => new Lazy<BakedMap>(() => new BakedMap(l))).Value;
+    }
+
+    /// <summary>Whether boxes of this kind are drawn by a mesh of their own rather than a merged one.</summary>
+    public static bool OwnsMesh(MapBoxKind kind) => kind is MapBoxKind.Wall or MapBoxKind.WoodBox;
+
+    /// <summary>Every baked surface's colour with its light, for the solid material's main texture.</summary>
+    public Texture LightMap { get; }
+
+    /// <summary>The mesh of the layout's box at that index, in the box's own frame, for walls and wood
+    /// boxes; null for the others.</summary>
+    public Mesh? OwnMesh(int boxIndex) => own[boxIndex];
+
+    /// <summary>The merged floors and decoration, each mesh placed at its origin.</summary>
+    public IReadOnlyList<Chunk> Chunks { get; }
+
+    public sealed record Chunk(int Layer, Vector3 Origin, Mesh Mesh);
+
+    // Every visible surface of the map, with its place in the light map; the sample spacing is grown
+    // by the factor given. The height the light map needs comes out.
+    private static List<BakedSurface> Surfaces(IReadOnlyList<MapBox> boxes, MapOccluders occluders, float grow, out int height)
+    {
+        var floors = boxes.Where(b => b.Kind == MapBoxKind.Floor).ToList();
+        var surfaces = new List<BakedSurface>();
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var box = boxes[i];
+            if (box.Kind == MapBoxKind.Sky) continue;
+            float spacing = (InReach(box, floors) ? NearSpacing : FarSpacing) * grow;
+            bool Hidden(Vector3 center, Vector3 n, Vector3 du, Vector3 dv) => IsHidden(box, center, n, du, dv, occluders);
+            surfaces.AddRange(BakedSurface.Of(box, i, spacing, Hidden));
+        }
+        height = Pack(surfaces);
+        return surfaces;
+    }
+
+    // Scenery whose footprint lies over no floor (the far stands, the land beyond the fence) is only
+    // ever seen from afar.
+    private static bool InReach(MapBox box, List<MapBox> floors)
+    {
+        if (box.Kind == MapBoxKind.Floor) return true;
+        float r = MathF.Max(box.Size.X, box.Size.Z) * 0.5f;
+        foreach (var f in floors)
+        {
+            float fx = MathF.Max(f.Size.X, f.Size.Z) * 0.5f + 1f;
+            if (MathF.Abs(box.Center.X - f.Center.X) <= fx + r && MathF.Abs(box.Center.Z - f.Center.Z) <= fx + r) return true;
+        }
+        return false;
+    }
+
+    // Faces never seen: those facing down at or below the ground, and those buried in other shapes
+    // (tested at the middle and near the corners, just outside the face).
+    private static bool IsHidden(MapBox box, Vector3 center, Vector3 n, Vector3 du, Vector3 dv, MapOccluders occluders)
+    {
+        var frame = new BoxFrame(box, Quaternion.Identity, Vector3.Zero);
+        var wn = frame.WorldNormal(n);
+        if (wn.Y < -0.99f && frame.WorldPoint(center).Y <= MapLayout.FloorHeight + 0.01f) return true;
+        for (int k = 0; k < 5; k++)
+        {
+            var local = center + n * 0.02f;
+            if (k > 0) local += du * ((k & 1) == 0 ? 0.95f : -0.95f) + dv * (k > 2 ? 0.95f : -0.95f);
+            var p = frame.WorldPoint(local);
+            if (occluders.Distance(p, occluders.Near(p)) >= -0.005f) return false;
+        }
+        return true;
+    }
+
+    // Shelves across the light map, tallest rectangles first; the white block the spheres read goes
+    // under the last shelf.
+    private static int Pack(List<BakedSurface> surfaces)
+    {
+        int x = 0, y = 0, shelf = 0;
+        foreach (var s in surfaces.OrderByDescending(s => s.AtlasHeight).ThenByDescending(s => s.AtlasWidth))
+        {
+            if (x + s.AtlasWidth > AtlasWidth)
+            {
+                y += shelf;
+                x = shelf = 0;
+            }
+            s.AtlasX = x;
+            s.AtlasY = y;
+            x += s.AtlasWidth;
+            shelf = Math.Max(shelf, s.AtlasHeight);
+        }
+        return y + shelf;
+    }
+
+    private void Bake(BakedSurface s, MapBox box, LightBaker baker, MapOccluders.Query query)
+    {
+        var frame = new BoxFrame(box, Quaternion.Identity, Vector3.Zero);
+        for (int j = 0; j < s.Rows; j++)
+        {
+            float t = j / (float)(s.Rows - 1);
+            for (int i = 0; i < s.Columns; i++)
+            {
+                float f = i / (float)(s.Columns - 1);
+                var (u, v) = s.Tangents(f);
+                var light = baker.Light(frame.WorldPoint(s.Point(f, t)), frame.WorldNormal(s.Normal(f)), frame.WorldNormal(u), frame.WorldNormal(v), s.Spacing, query);
+                LightMap.SetPixel(s.AtlasX + 1 + i, s.AtlasY + 1 + j, Albedo(box.Color, light));
+            }
+        }
+        // The border repeats the edge, so the filter's neighbours of an edge texel are its own.
+        int x0 = s.AtlasX, y0 = s.AtlasY, x1 = s.AtlasX + s.AtlasWidth - 1, y1 = s.AtlasY + s.AtlasHeight - 1;
+        for (int j = y0 + 1; j < y1; j++)
+        {
+            LightMap.SetPixel(x0, j, LightMap.GetPixel(x0 + 1, j));
+            LightMap.SetPixel(x1, j, LightMap.GetPixel(x1 - 1, j));
+        }
+        for (int i = x0; i <= x1; i++)
+        {
+            LightMap.SetPixel(i, y0, LightMap.GetPixel(i, y0 + 1));
+            LightMap.SetPixel(i, y1, LightMap.GetPixel(i, y1 - 1));
+        }
+    }
+
+    private static Color Albedo(Color albedo, Vector3 light)
+        => new(MathUtil.Clamp01(albedo.R * light.X), MathUtil.Clamp01(albedo.G * light.Y), MathUtil.Clamp01(albedo.B * light.Z));
+
+    private static (Vector3 u, Vector3 v) Tangents(Vector3 n)
+    {
+        var side = MathF.Abs(n.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        var u = Vector3.Normalize(Vector3.Cross(n, side));
+        return (u, Vector3.Cross(n, u));
+    }
+}
