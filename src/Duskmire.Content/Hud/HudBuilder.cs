@@ -12,12 +12,18 @@ namespace Duskmire.Content.Hud;
 /// the next one) with its bullets and the pause button top right; the move pad bottom left and the
 /// fire pad bottom right (the left mouse button holds it while the cursor is captured); the day-clear
 /// banner in the middle; the pause panel with the sound switch, resume, retry and quit; the game-over
-/// panel with retry and quit.
+/// panel with retry and quit. The level behind may be a white corridor or a dark car park, so nothing
+/// is drawn straight onto it: the corner groups and the hint sit on dark plates, the pads are dark
+/// discs with a light rim, and their words have a shadow.
 /// </summary>
 public static class HudBuilder
 {
     public static readonly Color PadColor = new(1f, 1f, 1f, 0.7f);
     public static readonly Color HealthColor = Color.FromBytes(186, 28, 24);
+
+    /// <summary>The see-through dark under the HUD's corner groups and its hint.</summary>
+    public static readonly Color Backing = new(0.06f, 0.05f, 0.08f, 0.55f);
+    public static readonly Color TextShadow = new(0f, 0f, 0f, 0.85f);
 
     public const string BUY_BULLET_TEXT = "OUT OF BULLETS? RESTOCK IN THE SHOP BETWEEN DAYS.";
     public const string DAY_CLEAR_TEXT = "DAY CLEAR!";
@@ -46,7 +52,7 @@ public static class HudBuilder
         var moveHold = move.SceneObject.AddComponent<UiHoldButton>();
         moveHold.OnDown.Add(hud.HodeMove);
         moveHold.OnUp.Add(hud.EndHodeMove);
-        MenuScreen.Label(move.Transform, "Label", 0, 0, 180, 180, "MOVE", 28, MenuScreen.ButtonColor);
+        ShadowedLabel(move.Transform, "Label", 0, 0, 180, 180, "MOVE", 28, MenuScreen.Ink);
 
         var fire = MenuScreen.Add<UiImage>(c, "FireButton", 760, 430, 170, 170);
         fire.Color = PadColor;
@@ -55,8 +61,13 @@ public static class HudBuilder
         fireHold.OnDown.Add(hud.HodeShoot);
         fireHold.OnUp.Add(hud.EndHodeShoot);
         fire.SceneObject.AddComponent<MouseFireBinding>().hud = hud;
-        MenuScreen.Label(fire.Transform, "Label", 0, 0, 170, 170, "FIRE", 30, MenuScreen.ButtonColor);
+        ShadowedLabel(fire.Transform, "Label", 0, 0, 170, 170, "FIRE", 30, MenuScreen.Ink);
         hud.m_imgshoot = fire;
+
+        // Plates under the corner groups: portrait, health and day on the left; the weapon and its
+        // bullets on the right (the pause button has a face of its own).
+        MenuScreen.Backdrop(c, "StatusPlate", 8, 6, 408, 96, Backing);
+        MenuScreen.Backdrop(c, "WeaponPlate", 696, 6, 176, 100, Backing);
 
         var avatar = MenuScreen.Add<UiImage>(c, "Avatar", 16, 12, 96, 96);
         avatar.CatchesPointer = false;
@@ -88,13 +99,23 @@ public static class HudBuilder
         dayClear.SceneObject.SetActive(false);
         hud.DayClear = dayClear;
 
-        var hint = MenuScreen.Label(c, "BuyBullet", 130, 150, 700, 40, BUY_BULLET_TEXT, 26, MenuScreen.Gold);
+        // The hint goes with its plate.
+        var hint = MenuScreen.Backdrop(c, "BuyBullet", 110, 146, 740, 48, Backing);
+        MenuScreen.Label(hint.Transform, "Label", 20, 4, 700, 40, BUY_BULLET_TEXT, 26, MenuScreen.Gold);
         hud.m_buyBullet = hint.SceneObject;
 
         hud.m_Unlockpanel = UnlockPopup(c, hud);
         hud.m_panelGameOver = GameOverPanel(c, hud);
         hud.m_panelPause = PausePanel(c, hud);
         return hud;
+    }
+
+    // A label over the level with a dark copy a little below and to the right, which keeps light
+    // letters readable over light ground.
+    private static UiText ShadowedLabel(Transform parent, string name, float x, float y, float w, float h, string text, float size, Color color)
+    {
+        MenuScreen.Label(parent, name + "Shadow", x + 2, y + 2, w, h, text, size, TextShadow);
+        return MenuScreen.Label(parent, name, x, y, w, h, text, size, color);
     }
 
     // The HUD's buttons click like the menus'. The level's music plays on the camera, so the sound

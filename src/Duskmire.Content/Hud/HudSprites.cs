@@ -32,8 +32,11 @@ public static class HudSprites
 
     public static Rect PortraitCell(int avatar) => new(avatar * PortraitSize, PortraitTop, PortraitSize, PortraitSize);
 
-    /// <summary>The round pad under the move and fire controls, white so that the HUD's tint shows.</summary>
-    public static readonly Rect PadCell = new(0, PortraitTop + PortraitSize, PadSize, PadSize);
+    /// <summary>The round pad under the move and fire controls: a dark disc with a light rim and a dark
+    /// edge outside it, so it shows over light ground and dark alike; the rim is white, so that the HUD's
+    /// tint shows.
+    /// A clear row above it keeps the portraits' edge from showing along its top when it is scaled.</summary>
+    public static readonly Rect PadCell = new(0, PortraitTop + PortraitSize + 2, PadSize, PadSize);
 
     private static Texture Paint()
     {
@@ -72,7 +75,7 @@ public static class HudSprites
         Block(t, x + 18, y + 10, 28, 8, c * 0.7f);
     }
 
-    // A disc with a bright rim and a fainter middle.
+    // A dark disc, darker toward its rim, ringed in white with a thin dark edge outside the ring.
     private static void Pad(Texture t, Rect cell)
     {
         int x0 = (int)cell.X, y0 = (int)cell.Y;
@@ -83,8 +86,11 @@ public static class HudSprites
                 float dx = px + 0.5f - PadSize / 2f, dy = py + 0.5f - PadSize / 2f;
                 float d = MathF.Sqrt(dx * dx + dy * dy);
                 if (d > r) continue;
-                float a = d > r - 6f ? 0.95f : 0.35f + 0.25f * d / r;
-                t.SetPixel(x0 + px, y0 + py, new Color(1f, 1f, 1f, a));
+                Color c;
+                if (d > r - 2.5f) c = new Color(0f, 0f, 0f, 0.8f);
+                else if (d > r - 8f) c = new Color(1f, 1f, 1f, 0.95f);
+                else c = new Color(0.08f, 0.07f, 0.1f, 0.35f + 0.2f * d / r);
+                t.SetPixel(x0 + px, y0 + py, c);
             }
     }
 
