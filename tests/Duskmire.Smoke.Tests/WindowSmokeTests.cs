@@ -81,8 +81,8 @@ public sealed class WindowSmokeTests
     }
 
     // The Arena as a level opens it: the avatar stands on the floor left of the picture's middle, the
-    // camera behind it looking over its right shoulder. The level's ambient light is drawn at random from eight colours (the run is
-    // seeded so it is the same one each time; some colours wash the sand out to a flat white), and the
+    // camera behind it looking over its right shoulder. The level's ambient light is drawn at random
+    // from eight colours and tints the avatar (the run is seeded so it is the same one each time), and the
     // test learns the floor's colour from the picture (the band beside the avatar's feet) rather than from
     // the map, and asks that the avatar's own colours, at least two of them, stand out from it.
     [XvfbFact]
@@ -121,6 +121,64 @@ public sealed class WindowSmokeTests
             File.Delete(shot);
         }
     }
+
+    // The map carries its own baked light, so whichever ambient colour the level draws, the level looks
+    // the same, while the avatar still takes the colour. These eight seeds start the player on the same
+    // spot and draw the eight colours (white, grey twice, blue, yellow, cyan, magenta, red). Measured:
+    // the mean colour of the level around the player (the picture less the HUD's top corners, the hint
+    // line, the pads and the avatar's box) and of the avatar's middle; the spread is the largest
+    // difference over the seeds in any channel, out of 255. A level lit by the ambient colour spreads by
+    // over 100.
+    [XvfbFact]
+    public void Arena_LooksTheSameUnderEveryAmbientColour_WhileTheAvatarTakesIt()
+    {
+        int[] seeds = [1, 3, 5, 7, 9, 14, 16, 32];
+        var level = new List<double[]>();
+        var avatar = new List<double[]>();
+        // One server for the eight runs: it picks its own display, so runs of other suites never race for it.
+        using var desktop = VirtualDesktop.Start();
+        foreach (int seed in seeds)
+        {
+            string shot = Path.Combine(Path.GetTempPath(), $"duskmire-ambient-{Environment.ProcessId}-{seed}.png");
+            try
+            {
+                var run = DesktopProgram.RunOn(desktop.Name, timeout, "--scene", "Duskmire_Arena", "--set", "random.seed=" + seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "30", "--screenshot", shot);
+                Assert.True(run.ExitCode == 0, $"Seed {seed}: exit code {run.ExitCode}.\n{run.Errors}");
+                var image = PngImage.Load(shot);
+                level.Add(MeanColour(image, (x, y) => y >= 112 && (y < 140 || y >= 200) && !(y > 420 && (x < 230 || x >= 750)) && !(x >= 200 && x < 440 && y >= 260)));
+                avatar.Add(MeanColour(image, (x, y) => x >= 260 && x < 380 && y >= 300));
+            }
+            finally
+            {
+                File.Delete(shot);
+            }
+        }
+        string report = "level " + string.Join(", ", level.Select(Format)) + "\navatar " + string.Join(", ", avatar.Select(Format));
+        Assert.True(Spread(level) <= 8, $"level spread {Spread(level):F1}\n{report}");
+        Assert.True(Spread(avatar) >= 60, $"avatar spread {Spread(avatar):F1}\n{report}");
+    }
+
+    private static double[] MeanColour(PngImage image, Func<int, int, bool> counts)
+    {
+        var sum = new double[3];
+        long n = 0;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                if (!counts(x, y)) continue;
+                var p = image.Pixel(x, y);
+                sum[0] += p.r;
+                sum[1] += p.g;
+                sum[2] += p.b;
+                n++;
+            }
+        return [sum[0] / n, sum[1] / n, sum[2] / n];
+    }
+
+    private static double Spread(List<double[]> means)
+        => Enumerable.Range(0, 3).Max(c => means.Max(m => m[c]) - means.Min(m => m[c]));
+
+    private static string Format(double[] m) => $"({m[0]:F0} {m[1]:F0} {m[2]:F0})";
 
     private static bool Near((byte r, byte g, byte b) a, (byte r, byte g, byte b) b)
         => System.Math.Abs(a.r - b.r) + System.Math.Abs(a.g - b.g) + System.Math.Abs(a.b - b.b) < 40;
