@@ -19,10 +19,11 @@ internal sealed class BakedMap
     public const float ChunkSize = 24f;
 
     /// <summary>How far apart the light is sampled where the game is played, and on scenery out of reach.</summary>
-    public const float NearSpacing = 0.35f;
-    public const float FarSpacing = 1f;
+    public const float NearSpacing = 0.45f;
+    public const float FarSpacing = 1.5f;
 
-    private const int AtlasWidth = 1024;
+    // The light map is as narrow as fills it best, and at most this wide and tall.
+    private static readonly int[] atlasWidths = [256, 512, 1024];
     private const int AtlasMaxHeight = 1024;
     private const int WhiteBlock = 3;
 
@@ -37,16 +38,21 @@ internal sealed class BakedMap
         var baker = new LightBaker(occluders);
         var query = new MapOccluders.Query();
 
-        var surfaces = Surfaces(boxes, occluders, 1f, out int height);
+        var surfaces = Surfaces(boxes, occluders, 1f, out int width, out int height);
         for (float grow = 1.25f; height > AtlasMaxHeight; grow *= 1.25f)
-            surfaces = Surfaces(boxes, occluders, grow, out height);
+            surfaces = Surfaces(boxes, occluders, grow, out width, out height);
         int white = height;
         height = (height + WhiteBlock + 3) / 4 * 4;
-        LightMap = new Texture("Lightmap_" + layout.SceneName, AtlasWidth, height);
+        LightMap = new Texture("Lightmap_" + layout.SceneName, width, height);
         LightMap.Fill(Color.White);
-        foreach (var s in surfaces) Bake(s, boxes[s.Box], baker, query);
+        // Each surface writes its own texels only, so they bake side by side, each thread with its own scratch.
+        Parallel.ForEach(surfaces, () => new MapOccluders.Query(), (s, _, q) =>
+        {
+            Bake(s, boxes[s.Box], baker, q);
+            return q;
+        }, _ => { });
         LightMap.Apply();
-        var whiteUv = new Vector2((WhiteBlock * 0.5f) / AtlasWidth, 1f - (white + WhiteBlock * 0.5f) / height);
+        var whiteUv = new Vector2((WhiteBlock * 0.5f) / width, 1f - (white + WhiteBlock * 0.5f) / height);
 
         Color Lit(MapBox box, Vector3 p, Vector3 n)
         {
@@ -61,7 +67,7 @@ internal sealed class BakedMap
             var box = boxes[i];
             var frame = new BoxFrame(box, rotation, offset);
             if (box.Shape == MapShape.Sphere) builder.AddSphere(box, frame, (p, n) => Lit(box, p, n), whiteUv);
-            foreach (var s in bySurface[i]) builder.Add(s, frame, AtlasWidth, height);
+            foreach (var s in bySurface[i]) builder.Add(s, frame, width, height);
         }
 
         own = new Mesh?[boxes.Count];
@@ -119,8 +125,8 @@ internal sealed class BakedMap
     public sealed record Chunk(int Layer, Vector3 Origin, Mesh Mesh);
 
     // Every visible surface of the map, with its place in the light map; the sample spacing is grown
-    // by the factor given. The height the light map needs comes out.
-    private static List<BakedSurface> Surfaces(IReadOnlyList<MapBox> boxes, MapOccluders occluders, float grow, out int height)
+    // by the factor given. The size the light map needs comes out.
+    private static List<BakedSurface> Surfaces(IReadOnlyList<MapBox> boxes, MapOccluders occluders, float grow, out int width, out int height)
     {
         var floors = boxes.Where(b => b.Kind == MapBoxKind.Floor).ToList();
         var surfaces = new List<BakedSurface>();
@@ -132,22 +138,44 @@ internal sealed class BakedMap
             bool Hidden(Vector3 center, Vector3 n, Vector3 du, Vector3 dv) => IsHidden(box, center, n, du, dv, occluders);
             surfaces.AddRange(BakedSurface.Of(box, i, spacing, Hidden));
         }
-        height = Pack(surfaces);
+        int widest = surfaces.Max(s => s.AtlasWidth);
+        width = height = 0;
+        foreach (int w in atlasWidths)
+        {
+            if (w < widest) continue;
+            int h = Pack(surfaces, w);
+            if (width == 0 || w * h < width * height) (width, height) = (w, h);
+        }
+        Pack(surfaces, width);
         return surfaces;
     }
 
-    // Scenery whose footprint lies over no floor (the far stands, the land beyond the fence) is only
-    // ever seen from afar.
+    // Scenery whose footprint comes no nearer than a step to any floor (the far stands, the land beyond
+    // the fence) is only ever seen from afar.
     private static bool InReach(MapBox box, List<MapBox> floors)
     {
         if (box.Kind == MapBoxKind.Floor) return true;
-        float r = MathF.Max(box.Size.X, box.Size.Z) * 0.5f;
+        var (lo, hi) = Footprint(box);
         foreach (var f in floors)
         {
-            float fx = MathF.Max(f.Size.X, f.Size.Z) * 0.5f + 1f;
-            if (MathF.Abs(box.Center.X - f.Center.X) <= fx + r && MathF.Abs(box.Center.Z - f.Center.Z) <= fx + r) return true;
+            var (flo, fhi) = Footprint(f);
+            if (lo.X <= fhi.X + 1f && hi.X >= flo.X - 1f && lo.Y <= fhi.Y + 1f && hi.Y >= flo.Y - 1f) return true;
         }
         return false;
+    }
+
+    // The box's reach over the ground, x and z, however it is turned.
+    private static (Vector2 lo, Vector2 hi) Footprint(MapBox box)
+    {
+        var half = box.Size * 0.5f;
+        var rotation = box.Rotation;
+        var ext = Vector3.Zero;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+            ext = Vector3.Max(ext, Vector3.Abs(Vector3.Transform(corner, rotation)));
+        }
+        return (new Vector2(box.Center.X - ext.X, box.Center.Z - ext.Z), new Vector2(box.Center.X + ext.X, box.Center.Z + ext.Z));
     }
 
     // Faces never seen: those facing down at or below the ground, and those buried in other shapes
@@ -167,24 +195,53 @@ internal sealed class BakedMap
         return true;
     }
 
-    // Shelves across the light map, tallest rectangles first; the white block the spheres read goes
-    // under the last shelf.
-    private static int Pack(List<BakedSurface> surfaces)
+    // Packs the rectangles, tallest first, each where its top comes out lowest on the skyline of those
+    // already placed (then leftmost); the white block the spheres read goes under the finished skyline.
+    private static int Pack(List<BakedSurface> surfaces, int atlasWidth)
     {
-        int x = 0, y = 0, shelf = 0;
+        var skyline = new List<(int x, int y, int width)> { (0, 0, atlasWidth) };
         foreach (var s in surfaces.OrderByDescending(s => s.AtlasHeight).ThenByDescending(s => s.AtlasWidth))
         {
-            if (x + s.AtlasWidth > AtlasWidth)
+            int bestIndex = -1, bestY = int.MaxValue;
+            for (int i = 0; i < skyline.Count; i++)
             {
-                y += shelf;
-                x = shelf = 0;
+                int x = skyline[i].x;
+                if (x + s.AtlasWidth > atlasWidth) break;
+                int y = 0;
+                for (int k = i, reach = x + s.AtlasWidth; k < skyline.Count && skyline[k].x < reach; k++) y = Math.Max(y, skyline[k].y);
+                if (y < bestY)
+                {
+                    bestY = y;
+                    bestIndex = i;
+                }
             }
-            s.AtlasX = x;
-            s.AtlasY = y;
-            x += s.AtlasWidth;
-            shelf = Math.Max(shelf, s.AtlasHeight);
+            s.AtlasX = skyline[bestIndex].x;
+            s.AtlasY = bestY;
+            Raise(skyline, bestIndex, s.AtlasWidth, bestY + s.AtlasHeight);
         }
-        return y + shelf;
+        return skyline.Max(seg => seg.y);
+    }
+
+    // Puts a segment of the given width and height at the start of segment i, cutting away what it covers.
+    private static void Raise(List<(int x, int y, int width)> skyline, int i, int width, int top)
+    {
+        int x = skyline[i].x, end = x + width;
+        int k = i;
+        while (k < skyline.Count && skyline[k].x + skyline[k].width <= end) k++;
+        if (k < skyline.Count && skyline[k].x < end)
+            skyline[k] = (end, skyline[k].y, skyline[k].x + skyline[k].width - end);
+        skyline.RemoveRange(i, k - i);
+        skyline.Insert(i, (x, top, width));
+        // Neighbours of one height become one segment, so the list stays short.
+        for (int j = Math.Max(0, i - 1); j + 1 < skyline.Count && j <= i; )
+        {
+            if (skyline[j].y == skyline[j + 1].y)
+            {
+                skyline[j] = (skyline[j].x, skyline[j].y, skyline[j].width + skyline[j + 1].width);
+                skyline.RemoveAt(j + 1);
+            }
+            else j++;
+        }
     }
 
     private void Bake(BakedSurface s, MapBox box, LightBaker baker, MapOccluders.Query query)

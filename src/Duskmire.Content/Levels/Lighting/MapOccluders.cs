@@ -14,6 +14,7 @@ internal sealed class MapOccluders
 
     private readonly Shape[] shapes;
     private readonly int[][] cells;
+    private readonly float[] cellTops;
     private readonly float minX, minZ;
     private readonly int nx, nz;
 
@@ -49,7 +50,13 @@ internal sealed class MapOccluders
                     (lists[z * nx + x] ??= new List<int>()).Add(i);
         }
         cells = new int[lists.Length][];
-        for (int i = 0; i < lists.Length; i++) cells[i] = lists[i]?.ToArray() ?? [];
+        cellTops = new float[lists.Length];
+        for (int i = 0; i < lists.Length; i++)
+        {
+            cells[i] = lists[i]?.ToArray() ?? [];
+            cellTops[i] = float.MinValue;
+            foreach (int k in cells[i]) cellTops[i] = MathF.Max(cellTops[i], shapes[k].Max.Y);
+        }
     }
 
     public int Count => shapes.Length;
@@ -85,7 +92,11 @@ internal sealed class MapOccluders
         int stamp = query.Next(shapes.Length);
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
-                foreach (int i in cells[z * nx + x])
+            {
+                // A ray that is already above everything in a cell by the time it enters it meets nothing there.
+                int cell = z * nx + x;
+                if (LowestInCell(origin, direction, length, x, z) > cellTops[cell]) continue;
+                foreach (int i in cells[cell])
                 {
                     if (query.Seen[i] == stamp) continue;
                     query.Seen[i] = stamp;
@@ -93,7 +104,28 @@ internal sealed class MapOccluders
                     if (lo.X > s.Max.X || hi.X < s.Min.X || lo.Y > s.Max.Y || hi.Y < s.Min.Y || lo.Z > s.Max.Z || hi.Z < s.Min.Z) continue;
                     if (s.Hit(origin, direction, length)) return true;
                 }
+            }
         return false;
+    }
+
+    // The lowest height of the ray over one cell's square of ground (+inf when it never crosses it).
+    private float LowestInCell(Vector3 origin, Vector3 direction, float length, int x, int z)
+    {
+        float tMin = 0f, tMax = length;
+        float ax = minX + x * CellSize, az = minZ + z * CellSize;
+        if (!Span(origin.X, direction.X, ax, ax + CellSize, ref tMin, ref tMax) || !Span(origin.Z, direction.Z, az, az + CellSize, ref tMin, ref tMax))
+            return float.PositiveInfinity;
+        return MathF.Min(origin.Y + direction.Y * tMin, origin.Y + direction.Y * tMax);
+    }
+
+    private static bool Span(float o, float d, float lo, float hi, ref float tMin, ref float tMax)
+    {
+        if (MathF.Abs(d) < 1e-9f) return o >= lo && o <= hi;
+        float t1 = (lo - o) / d, t2 = (hi - o) / d;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > tMin) tMin = t1;
+        if (t2 < tMax) tMax = t2;
+        return tMin <= tMax;
     }
 
     private void CellRange(float ax, float az, float bx, float bz, out int x0, out int z0, out int x1, out int z1)
