@@ -44,7 +44,11 @@ public static class HudBuilder
         canvas.AddComponent<UiCanvas>();
         var c = canvas.Transform;
 
-        // Pads first, so the other controls lie over them.
+        // Plates and pads first, so the other controls lie over them: plates under the corner groups
+        // (portrait, health and day on the left; the weapon and its bullets on the right, beside the
+        // pause button's own face), then the pads.
+        Plate(c, "StatusPlate", 8, 6, 408, 96);
+        Plate(c, "WeaponPlate", 696, 6, 176, 100);
         var pad = PadSprite();
         var move = MenuScreen.Add<UiImage>(c, "MovePad", 40, 430, 180, 180);
         move.Color = PadColor;
@@ -63,11 +67,6 @@ public static class HudBuilder
         fire.SceneObject.AddComponent<MouseFireBinding>().hud = hud;
         ShadowedLabel(fire.Transform, "Label", 0, 0, 170, 170, "FIRE", 30, MenuScreen.Ink);
         hud.m_imgshoot = fire;
-
-        // Plates under the corner groups: portrait, health and day on the left; the weapon and its
-        // bullets on the right (the pause button has a face of its own).
-        MenuScreen.Backdrop(c, "StatusPlate", 8, 6, 408, 96, Backing);
-        MenuScreen.Backdrop(c, "WeaponPlate", 696, 6, 176, 100, Backing);
 
         var avatar = MenuScreen.Add<UiImage>(c, "Avatar", 16, 12, 96, 96);
         avatar.CatchesPointer = false;
@@ -100,7 +99,7 @@ public static class HudBuilder
         hud.DayClear = dayClear;
 
         // The hint goes with its plate.
-        var hint = MenuScreen.Backdrop(c, "BuyBullet", 110, 146, 740, 48, Backing);
+        var hint = Plate(c, "BuyBullet", 110, 146, 740, 48);
         MenuScreen.Label(hint.Transform, "Label", 20, 4, 700, 40, BUY_BULLET_TEXT, 26, MenuScreen.Gold);
         hud.m_buyBullet = hint.SceneObject;
 
@@ -108,6 +107,15 @@ public static class HudBuilder
         hud.m_panelGameOver = GameOverPanel(c, hud);
         hud.m_panelPause = PausePanel(c, hud);
         return hud;
+    }
+
+    // A dark see-through plate that lets clicks through, drawn from the HUD's atlas.
+    private static UiImage Plate(Transform parent, string name, float x, float y, float w, float h)
+    {
+        var plate = MenuScreen.Backdrop(parent, name, x, y, w, h, Backing);
+        var atlas = Runtime.Current.Resources.Load<Texture>(HudSprites.ATLAS);
+        if (atlas != null) plate.Sprite = new UiSprite(atlas, HudSprites.WhiteCell);
+        return plate;
     }
 
     // A label over the level with a dark copy a little below and to the right, which keeps light

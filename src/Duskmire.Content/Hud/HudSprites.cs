@@ -38,6 +38,10 @@ public static class HudSprites
     /// A clear row above it keeps the portraits' edge from showing along its top when it is scaled.</summary>
     public static readonly Rect PadCell = new(0, PortraitTop + PortraitSize + 2, PadSize, PadSize);
 
+    /// <summary>The middle of a white square beside the pad: the HUD's plain plates draw from it, so they
+    /// share the atlas with the pictures around them and the HUD stays one batch.</summary>
+    public static readonly Rect WhiteCell = new(PadSize + 10, PortraitTop + PortraitSize + 4, 4, 4);
+
     private static Texture Paint()
     {
         var t = new Texture(ATLAS, Size, Size);
@@ -45,6 +49,7 @@ public static class HudSprites
         for (int i = 0; i < GunNames.Length; i++) Gun(t, GunCell(i), Hue(i, GunNames.Length));
         for (int a = 0; a < (int)AvatarType.AvatarCount; a++) Portrait(t, PortraitCell(a), Hue(a, (int)AvatarType.AvatarCount));
         Pad(t, PadCell);
+        Block(t, (int)WhiteCell.X - 2, (int)WhiteCell.Y - 2, (int)WhiteCell.Width + 4, (int)WhiteCell.Height + 4, Color.White);
         t.Apply();
         return t;
     }

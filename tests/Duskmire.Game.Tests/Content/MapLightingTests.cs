@@ -35,17 +35,15 @@ public class MapLightingTests
     {
         Open(scene);
         var renderers = MapRenderers();
-        var solid = renderers.Where(r => r.SceneObject.Layer != MapLayers.Sky).ToList();
-        Assert.NotEmpty(solid);
-        var lightMap = solid[0].SharedMaterial!.MainTexture;
+        var lightMap = renderers[0].SharedMaterial!.MainTexture;
         Assert.NotNull(lightMap);
-        Assert.All(solid, r =>
+        Assert.All(renderers, r =>
         {
             Assert.Equal(GameShaders.SOLID_WALL, r.SharedMaterial!.Shader.Name);
             Assert.Equal(ShaderKind.Baked, r.SharedMaterial.Shader.Kind);
             Assert.Same(lightMap, r.SharedMaterial.MainTexture);
         });
-        Assert.All(renderers.Except(solid), r => Assert.Equal(ShaderKind.Unlit, r.SharedMaterial!.Shader.Kind));
+        Assert.Contains(renderers, r => r.SceneObject.Layer == MapLayers.Sky);
 
         // Walls and crates are objects of their own, with their colliders; floors keep theirs.
         var layout = MapCatalog.Get(scene)!;

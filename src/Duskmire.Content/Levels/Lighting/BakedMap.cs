@@ -9,15 +9,12 @@ namespace Duskmire.Content.Levels.Lighting;
 /// A map's light, baked when the map is first built in a process and shared by every later build (the
 /// meshes and the light map are never changed after): one light map holding every visible surface's
 /// light and colour, and the meshes that read it. Walls and wood boxes get a mesh each, in their own
-/// frame, since the camera fades walls one by one and shots break boxes one by one; floors and
-/// decoration, which nothing touches, are merged into one mesh per layer and square of ground, so they
-/// draw in few calls and the squares out of view are skipped. The sky is not baked.
+/// frame, since the camera fades walls one by one and shots break boxes one by one; floors, decoration
+/// and the sky, which nothing touches, are merged into one mesh per layer, so they draw in few calls.
+/// The sky is not lit: it keeps its flat colours.
 /// </summary>
 internal sealed class BakedMap
 {
-    /// <summary>The side of the squares of ground whose floors and decoration share a mesh.</summary>
-    public const float ChunkSize = 24f;
-
     /// <summary>How far apart the light is sampled where the game is played, and on scenery out of reach.</summary>
     public const float NearSpacing = 0.45f;
     public const float FarSpacing = 1.5f;
@@ -26,6 +23,9 @@ internal sealed class BakedMap
     private static readonly int[] atlasWidths = [256, 512, 1024];
     private const int AtlasMaxHeight = 1024;
     private const int WhiteBlock = 3;
+
+    // Below raylib's limit of 65536 vertices a draw.
+    private const int ChunkVertexLimit = 50000;
 
     private static readonly ConditionalWeakTable<MapLayout, Lazy<BakedMap>> cache = new();
 
@@ -70,34 +70,39 @@ internal sealed class BakedMap
             foreach (var s in bySurface[i]) builder.Add(s, frame, width, height);
         }
 
+        // The rest merges by layer: with so few triangles, drawing a whole layer in one call costs less
+        // than skipping the parts out of view. The sky keeps its flat colours.
         own = new Mesh?[boxes.Count];
-        var groups = new Dictionary<(int layer, int x, int z), List<int>>();
-        var order = new List<(int layer, int x, int z)>();
+        var groups = new SortedDictionary<int, List<int>>();
         for (int i = 0; i < boxes.Count; i++)
         {
             var box = boxes[i];
-            if (box.Kind == MapBoxKind.Sky) continue;
             if (OwnsMesh(box.Kind))
             {
                 Add(i, Quaternion.Identity, Vector3.Zero);
                 own[i] = builder.ToMesh("Baked_" + box.Name);
                 continue;
             }
-            var key = (box.Layer, (int)MathF.Floor(box.Center.X / ChunkSize), (int)MathF.Floor(box.Center.Z / ChunkSize));
-            if (!groups.TryGetValue(key, out var list))
-            {
-                groups.Add(key, list = new List<int>());
-                order.Add(key);
-            }
+            if (!groups.TryGetValue(box.Layer, out var list)) groups.Add(box.Layer, list = new List<int>());
             list.Add(i);
         }
 
+        var floors = boxes.Where(b => b.Kind == MapBoxKind.Floor).ToList();
+        var middle = floors.Count == 0 ? Vector3.Zero : floors.Aggregate(Vector3.Zero, (sum, b) => sum + b.Center) / floors.Count;
+        var origin = new Vector3(middle.X, MapLayout.FloorHeight, middle.Z);
         var chunks = new List<Chunk>();
-        foreach (var key in order)
+        foreach (var (layer, list) in groups)
         {
-            var origin = new Vector3((key.x + 0.5f) * ChunkSize, MapLayout.FloorHeight, (key.z + 0.5f) * ChunkSize);
-            foreach (int i in groups[key]) Add(i, boxes[i].Rotation, boxes[i].Center - origin);
-            chunks.Add(new Chunk(key.layer, origin, builder.ToMesh(string.Create(CultureInfo.InvariantCulture, $"Baked_{key.layer}_{key.x}_{key.z}"))));
+            string name = "Baked_Layer" + layer.ToString(CultureInfo.InvariantCulture);
+            int part = 0;
+            foreach (int i in list)
+            {
+                if (builder.VertexCount > ChunkVertexLimit) chunks.Add(new Chunk(layer, origin, builder.ToMesh(name + "_" + part++.ToString(CultureInfo.InvariantCulture))));
+                var box = boxes[i];
+                if (box.Kind == MapBoxKind.Sky) builder.AddFlat(box, new BoxFrame(box, box.Rotation, box.Center - origin), whiteUv);
+                else Add(i, box.Rotation, box.Center - origin);
+            }
+            chunks.Add(new Chunk(layer, origin, builder.ToMesh(name + "_" + part.ToString(CultureInfo.InvariantCulture))));
         }
         Chunks = chunks;
     }
@@ -119,7 +124,7 @@ internal sealed class BakedMap
     /// boxes; null for the others.</summary>
     public Mesh? OwnMesh(int boxIndex) => own[boxIndex];
 
-    /// <summary>The merged floors and decoration, each mesh placed at its origin.</summary>
+    /// <summary>The merged floors, decoration and sky, each mesh placed at its origin.</summary>
     public IReadOnlyList<Chunk> Chunks { get; }
 
     public sealed record Chunk(int Layer, Vector3 Origin, Mesh Mesh);

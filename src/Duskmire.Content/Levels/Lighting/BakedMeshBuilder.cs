@@ -73,6 +73,23 @@ internal sealed class BakedMeshBuilder
         }
     }
 
+    /// <summary>Adds a box in one flat colour, its own, reading the light map at <paramref name="whiteUv"/>.</summary>
+    public void AddFlat(MapBox box, in BoxFrame frame, Vector2 whiteUv)
+    {
+        var unit = Primitives.Cube;
+        int first = positions.Count;
+        var v = unit.Vertices;
+        var n = unit.Normals;
+        for (int i = 0; i < v.Length; i++)
+        {
+            positions.Add(frame.MeshPoint(v[i] * box.Size));
+            normals.Add(frame.MeshNormal(n[i]));
+            uvs.Add(whiteUv);
+            colors.Add(box.Color);
+        }
+        foreach (int t in unit.GetTriangles(0)) triangles.Add(first + t);
+    }
+
     /// <summary>Adds an ellipsoid filling its box, each vertex coloured by <paramref name="lit"/>
     /// (given the world point and outward normal), reading the light map at <paramref name="whiteUv"/>.</summary>
     public void AddSphere(MapBox box, in BoxFrame frame, Func<Vector3, Vector3, Color> lit, Vector2 whiteUv)

@@ -9,8 +9,8 @@ namespace Duskmire.Content.Levels.Maps;
 /// Turns a map layout into scene objects in the scene being built. The map is drawn unlit with its
 /// light baked in (<see cref="BakedMap"/>), in the solid wall shader the level camera gives a faded wall
 /// back: every wall and wood box an object of its own on its layer with its mesh and a box collider;
-/// the floors' colliders as bare objects, their looks and the decoration's in merged meshes; the sky
-/// as plain unlit boxes. Every marker becomes an empty tagged object (a grave scaled to its area);
+/// the floors' colliders as bare objects; the floors' looks, the decoration and the sky (in its own
+/// flat colours) in merged meshes. Every marker becomes an empty tagged object (a grave scaled to its area);
 /// every waypoint an object tagged "WayPoint" whose <see cref="WayPointScript"/> lists its
 /// neighbours. Markers are made in authored order, so the game finds the path points in ring order.
 /// </summary>
@@ -33,8 +33,7 @@ public static class MapBuilder
         for (int i = 0; i < layout.Boxes.Count; i++)
         {
             var box = layout.Boxes[i];
-            if (box.Kind == MapBoxKind.Sky) BuildSky(box, geometry.Transform, materials);
-            else if (box.HasCollider) BuildSolid(box, baked.OwnMesh(i), geometry.Transform, solid);
+            if (box.HasCollider) BuildSolid(box, baked.OwnMesh(i), geometry.Transform, solid);
         }
         foreach (var chunk in baked.Chunks)
         {
@@ -69,15 +68,6 @@ public static class MapBuilder
         return [geometry, markers, wayPointRoot];
     }
 
-    private static void BuildSky(MapBox box, Transform parent, Dictionary<Color, Material> materials)
-    {
-        var obj = Primitives.CreateObject(PrimitiveType.Cube, box.Name, parent, MaterialFor(box.Color, materials));
-        obj.Layer = box.Layer;
-        obj.Transform.Position = box.Center;
-        obj.Transform.Rotation = box.Rotation;
-        obj.Transform.LocalScale = box.Size;
-    }
-
     // A floor is a bare collider (its look is in a merged mesh); a wall or wood box also shows its own
     // mesh. Colliders are boxes of the box's size whatever its shape.
     private static void BuildSolid(MapBox box, Mesh? mesh, Transform parent, Material solid)
@@ -108,7 +98,7 @@ public static class MapBuilder
         head.Transform.LocalScale = new Vector3(0.42f, 0.42f, 0.12f);
     }
 
-    // One unlit material per colour per scene, for the sky and the markers that glow.
+    // One unlit material per colour per scene, for the markers that glow.
     private static Material MaterialFor(Color color, Dictionary<Color, Material> materials)
     {
         if (!materials.TryGetValue(color, out var m))
