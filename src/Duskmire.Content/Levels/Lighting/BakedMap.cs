@@ -172,14 +172,7 @@ internal sealed class BakedMap
     // The box's reach over the ground, x and z, however it is turned.
     private static (Vector2 lo, Vector2 hi) Footprint(MapBox box)
     {
-        var half = box.Size * 0.5f;
-        var rotation = box.Rotation;
-        var ext = Vector3.Zero;
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-            ext = Vector3.Max(ext, Vector3.Abs(Vector3.Transform(corner, rotation)));
-        }
+        var ext = box.WorldExtents;
         return (new Vector2(box.Center.X - ext.X, box.Center.Z - ext.Z), new Vector2(box.Center.X + ext.X, box.Center.Z + ext.Z));
     }
 

@@ -113,19 +113,9 @@ internal sealed class MapOccluders
     {
         float tMin = 0f, tMax = length;
         float ax = minX + x * CellSize, az = minZ + z * CellSize;
-        if (!Span(origin.X, direction.X, ax, ax + CellSize, ref tMin, ref tMax) || !Span(origin.Z, direction.Z, az, az + CellSize, ref tMin, ref tMax))
+        if (!MapGeometry.Clip(origin.X, direction.X, ax, ax + CellSize, ref tMin, ref tMax) || !MapGeometry.Clip(origin.Z, direction.Z, az, az + CellSize, ref tMin, ref tMax))
             return float.PositiveInfinity;
         return MathF.Min(origin.Y + direction.Y * tMin, origin.Y + direction.Y * tMax);
-    }
-
-    private static bool Span(float o, float d, float lo, float hi, ref float tMin, ref float tMax)
-    {
-        if (MathF.Abs(d) < 1e-9f) return o >= lo && o <= hi;
-        float t1 = (lo - o) / d, t2 = (hi - o) / d;
-        if (t1 > t2) (t1, t2) = (t2, t1);
-        if (t1 > tMin) tMin = t1;
-        if (t2 < tMax) tMax = t2;
-        return tMin <= tMax;
     }
 
     private void CellRange(float ax, float az, float bx, float bz, out int x0, out int z0, out int x1, out int z1)
@@ -173,12 +163,7 @@ internal sealed class MapOccluders
             var rotation = box.Rotation;
             turned = MathF.Abs(rotation.W) < 0.999999f;
             toLocal = Quaternion.Inverse(rotation);
-            var ext = Vector3.Zero;
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-                ext = Vector3.Max(ext, Vector3.Abs(Vector3.Transform(corner, rotation)));
-            }
+            var ext = box.WorldExtents;
             Min = center - ext;
             Max = center + ext;
         }
@@ -232,7 +217,7 @@ internal sealed class MapOccluders
                     float c = o.X * o.X + o.Z * o.Z - 1f;
                     if (c <= 0f && MathF.Abs(o.Y) <= 1f) return false;
                     float tMin = 0f, tMax = length;
-                    if (!Slab(o.Y, d.Y, ref tMin, ref tMax)) return false;
+                    if (!MapGeometry.Clip(o.Y, d.Y, -1f, 1f, ref tMin, ref tMax)) return false;
                     float a = d.X * d.X + d.Z * d.Z;
                     if (a < 1e-12f) return c <= 0f;
                     float b = o.X * d.X + o.Z * d.Z;
@@ -246,7 +231,7 @@ internal sealed class MapOccluders
                 {
                     if (MathF.Abs(o.X) <= 1f && MathF.Abs(o.Y) <= 1f && MathF.Abs(o.Z) <= 1f) return false;
                     float tMin = 0f, tMax = length;
-                    return Slab(o.X, d.X, ref tMin, ref tMax) && Slab(o.Y, d.Y, ref tMin, ref tMax) && Slab(o.Z, d.Z, ref tMin, ref tMax);
+                    return MapGeometry.Clip(o.X, d.X, -1f, 1f, ref tMin, ref tMax) && MapGeometry.Clip(o.Y, d.Y, -1f, 1f, ref tMin, ref tMax) && MapGeometry.Clip(o.Z, d.Z, -1f, 1f, ref tMin, ref tMax);
                 }
             }
         }
@@ -258,16 +243,6 @@ internal sealed class MapOccluders
             if (disc < 0f || a < 1e-12f) return false;
             t = (-b - MathF.Sqrt(disc)) / a;
             return t >= 0f && t <= length;
-        }
-
-        private static bool Slab(float o, float d, ref float tMin, ref float tMax)
-        {
-            if (MathF.Abs(d) < 1e-9f) return o >= -1f && o <= 1f;
-            float t1 = (-1f - o) / d, t2 = (1f - o) / d;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > tMin) tMin = t1;
-            if (t2 < tMax) tMax = t2;
-            return tMin <= tMax;
         }
     }
 }

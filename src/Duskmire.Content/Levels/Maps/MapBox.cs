@@ -24,4 +24,21 @@ public sealed record MapBox(string Name, MapBoxKind Kind, Vector3 Center, Vector
 
     /// <summary>The height of the box's upper face at its centre (the walking height of a flat floor).</summary>
     public float Top => Center.Y + Size.Y * 0.5f;
+
+    /// <summary>Half the size of the upright box around it, however it is turned.</summary>
+    public Vector3 WorldExtents
+    {
+        get
+        {
+            var half = Size * 0.5f;
+            var rotation = Rotation;
+            var ext = Vector3.Zero;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
+                ext = Vector3.Max(ext, Vector3.Abs(Vector3.Transform(corner, rotation)));
+            }
+            return ext;
+        }
+    }
 }

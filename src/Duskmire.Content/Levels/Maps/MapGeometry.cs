@@ -105,14 +105,8 @@ public sealed class MapGeometry
             center = box.Center;
             half = box.Size * 0.5f;
             Layer = box.Layer;
-            var rotation = box.Rotation;
-            toLocal = Quaternion.Inverse(rotation);
-            var ext = Vector3.Zero;
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z);
-                ext = Vector3.Max(ext, Vector3.Abs(Vector3.Transform(corner, rotation)));
-            }
+            toLocal = Quaternion.Inverse(box.Rotation);
+            var ext = box.WorldExtents;
             boundsMin = center - ext;
             boundsMax = center + ext;
         }
@@ -138,20 +132,23 @@ public sealed class MapGeometry
             var d = Vector3.Transform(direction, toLocal);
             if (MathF.Abs(o.X) <= half.X && MathF.Abs(o.Y) <= half.Y && MathF.Abs(o.Z) <= half.Z) return false;
             float tMin = 0f, tMax = maxDistance;
-            if (!Slab(o.X, d.X, half.X, ref tMin, ref tMax) || !Slab(o.Y, d.Y, half.Y, ref tMin, ref tMax)
-                || !Slab(o.Z, d.Z, half.Z, ref tMin, ref tMax)) return false;
+            if (!Clip(o.X, d.X, -half.X, half.X, ref tMin, ref tMax) || !Clip(o.Y, d.Y, -half.Y, half.Y, ref tMin, ref tMax)
+                || !Clip(o.Z, d.Z, -half.Z, half.Z, ref tMin, ref tMax)) return false;
             t = tMin;
             return true;
         }
+    }
 
-        private static bool Slab(float o, float d, float h, ref float tMin, ref float tMax)
-        {
-            if (MathF.Abs(d) < 1e-9f) return o >= -h && o <= h;
-            float t1 = (-h - o) / d, t2 = (h - o) / d;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > tMin) tMin = t1;
-            if (t2 < tMax) tMax = t2;
-            return tMin <= tMax;
-        }
+    /// <summary>Narrows a ray's span [<paramref name="tMin"/>, <paramref name="tMax"/>] to where its
+    /// coordinate (from <paramref name="o"/>, moving <paramref name="d"/> per unit) lies between
+    /// <paramref name="lo"/> and <paramref name="hi"/>; false when nothing of the span is left.</summary>
+    internal static bool Clip(float o, float d, float lo, float hi, ref float tMin, ref float tMax)
+    {
+        if (MathF.Abs(d) < 1e-9f) return o >= lo && o <= hi;
+        float t1 = (lo - o) / d, t2 = (hi - o) / d;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > tMin) tMin = t1;
+        if (t2 < tMax) tMax = t2;
+        return tMin <= tMax;
     }
 }
