@@ -28,6 +28,7 @@ public sealed class SceneDrawer : IDisposable
     private readonly SurfaceShader? surface;
     private readonly GuiPainter painter;
     private readonly BillboardDrawer billboards;
+    private readonly SceneTarget target = new();
     private readonly CameraRenderList list = new();
     private readonly Texture2D white;
     private RMaterial material;
@@ -62,11 +63,14 @@ public sealed class SceneDrawer : IDisposable
         ArgumentNullException.ThrowIfNull(runtime);
         var screen = runtime.Input.ScreenSize;
         int fbw = Rlgl.GetFramebufferWidth(), fbh = Rlgl.GetFramebufferHeight();
-        float sx = screen.X > 0 ? fbw / screen.X : 1f, sy = screen.Y > 0 ? fbh / screen.Y : 1f;
 
         Rlgl.DrawRenderBatchActive();
         var projection2D = Rlgl.GetMatrixProjection();
         var modelView2D = Rlgl.GetMatrixModelview();
+        // The cameras draw at the quality level's scale; the GUI pass below stays at the window's.
+        target.Begin(runtime.Quality.Current, fbw, fbh);
+        var (cw, ch) = target.DrawSize;
+        float sx = screen.X > 0 ? cw / screen.X : 1f, sy = screen.Y > 0 ? ch / screen.Y : 1f;
         meshes.NextFrame();
         stats = default;
 
@@ -94,6 +98,7 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.SetCullFace(CullFaceBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        target.End();
 
         painter.ScreenSize = screen;
         runtime.RunGuiPass(painter);
@@ -299,5 +304,6 @@ public sealed class SceneDrawer : IDisposable
         instanceBuffers.Clear();
         meshes.Dispose();
         surface?.Dispose();
+        target.Dispose();
     }
 }

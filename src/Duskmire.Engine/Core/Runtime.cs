@@ -44,6 +44,7 @@ public sealed class Runtime
         Physics = new PhysicsWorld(this);
         Animations = new AnimationSystem();
         Rendering = new RenderWorld(this);
+        Quality = new QualitySettings(Log);
         Audio = new AudioSystem(this);
         Ui = new ScreenUi(this);
     }
@@ -69,6 +70,8 @@ public sealed class Runtime
     public PhysicsWorld Physics { get; }
     internal AnimationSystem Animations { get; }
     public RenderWorld Rendering { get; }
+    /// <summary>The quality level the window draws at (see <see cref="QualitySettings"/>).</summary>
+    public QualitySettings Quality { get; }
     public AudioSystem Audio { get; }
     public ScreenUi Ui { get; }
 

@@ -6,6 +6,8 @@ namespace Duskmire.Engine;
 /// <see cref="SpreadAngle"/> degrees, then fly under <see cref="Gravity"/> until their lifetime ends,
 /// their colour running through <see cref="ColorOverLife"/>. A one-shot emitter bursts
 /// <see cref="BurstCount"/> particles in its first update after it is switched on, and nothing more;
+/// bursts and continuous emission are thinned by the quality level's particle budget (a burst keeps
+/// at least one particle), while <see cref="Emit"/> emits exactly what it is asked for;
 /// whoever made it destroys it or switches it off (a pool switching it on again bursts again).
 /// Steps on the scaled clock in the update pass (so a paused game freezes its effects). A continuous
 /// emitter takes a buffer of <see cref="MaxParticles"/> at its first emission and allocates nothing
@@ -165,6 +167,11 @@ public sealed class ParticleEmitter : Component, IUpdate
 
     private RandomSource Random => SceneObject.Runtime!.Rendering.EffectsRandom;
 
+    // The quality level's share of the authored particles; a burst keeps at least one.
+    private float ParticleBudget => SceneObject.Runtime?.Quality.Current.ParticleBudget ?? 1f;
+
+    private int Budgeted(int n) => n <= 0 ? 0 : Math.Max(1, (int)MathF.Round(n * ParticleBudget, MidpointRounding.AwayFromZero));
+
     private void EnsureBuffer(int needed)
     {
         if (particles.Length >= needed) return;
@@ -184,7 +191,7 @@ public sealed class ParticleEmitter : Component, IUpdate
         if (justEnabled)
         {
             justEnabled = false;
-            if (oneShot) Emit(burstCount);
+            if (oneShot) Emit(Budgeted(burstCount));
         }
     }
 
@@ -209,7 +216,7 @@ public sealed class ParticleEmitter : Component, IUpdate
         }
         if (!oneShot && emitting && emissionRate > 0f)
         {
-            emitDebt += emissionRate * dt;
+            emitDebt += emissionRate * ParticleBudget * dt;
             int n = (int)emitDebt;
             if (n > 0)
             {

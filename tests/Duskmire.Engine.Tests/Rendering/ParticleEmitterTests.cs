@@ -141,4 +141,26 @@ public class ParticleEmitterTests
         for (int i = 0; i < 200; i++) e.Step(0.02f);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    // Bursts of 10 and of 1 and a stream of 20 a second, each switched on at every level: a lower level
+    // thins them out, never to nothing; an explicit Emit is not the effect's to thin.
+    [Theory]
+    [InlineData(QualitySettings.Low, 5, 1, 10)]
+    [InlineData(QualitySettings.Medium, 8, 1, 15)]
+    [InlineData(QualitySettings.High, 10, 1, 20)]
+    [InlineData(QualitySettings.Best, 10, 1, 20)]
+    public void The_quality_level_thins_bursts_and_streams_but_keeps_one_of_each_burst(int level, int ofTen, int ofOne, int streamed)
+    {
+        var host = new HeadlessHost(frameTime: 0.1f);
+        Assert.True(host.Runtime.Quality.SetQualityLevel(level));
+        var ten = MakeEmitter(host, e => { e.OneShot = true; e.BurstCount = 10; e.MinLifetime = e.MaxLifetime = 5f; });
+        var one = MakeEmitter(host, e => { e.OneShot = true; e.BurstCount = 1; e.MinLifetime = e.MaxLifetime = 5f; });
+        var stream = MakeEmitter(host, e => { e.EmissionRate = 20f; e.MinLifetime = e.MaxLifetime = 5f; e.Emitting = false; });
+        stream.Emitting = true;
+        host.RunFrames(10);
+        Assert.Equal((ofTen, ofOne, streamed), (ten.ParticleCount, one.ParticleCount, stream.ParticleCount));
+
+        ten.Emit(4);
+        Assert.Equal(ofTen + 4, ten.ParticleCount);
+    }
 }
