@@ -54,11 +54,7 @@ public sealed class LevelFrameBench : IBench
         GameContent.Register(host.Runtime);
         host.LoadScene(ArenaMap.SceneName);
         host.RunFrames(2);
-        foreach (var w in GameApp.GetInstance().GetGameState().GetWeapons())
-        {
-            w.IsSelectedForBattle = w.Name == kind;
-            if (w.IsSelectedForBattle) w.Exist = WeaponExistState.Owned;
-        }
+        ArmWith(kind);
         host.LoadScene(ArenaMap.SceneName);
         host.RunFrames(2);
         var scene = (GameScene)GameApp.GetInstance().GetGameScene()!;
@@ -76,7 +72,17 @@ public sealed class LevelFrameBench : IBench
         return Measure.Line("Arena, first wave, fire held: " + kind, r, 0.5);
     }
 
-    private static void TurnToNearestEnemy(GameScene scene, Player player, BaseCameraScript camera)
+    /// <summary>Takes only the weapon named <paramref name="kind"/> into battle (owned).</summary>
+    internal static void ArmWith(string kind)
+    {
+        foreach (var w in GameApp.GetInstance().GetGameState().GetWeapons())
+        {
+            w.IsSelectedForBattle = w.Name == kind;
+            if (w.IsSelectedForBattle) w.Exist = WeaponExistState.Owned;
+        }
+    }
+
+    internal static void TurnToNearestEnemy(GameScene scene, Player player, BaseCameraScript camera)
     {
         var p = player.GetTransform().Position;
         Vector3? nearest = null;
@@ -142,7 +148,7 @@ public sealed class LevelFrameBench : IBench
     }
 
     // Walks forward, strafing, and sweeps the view now and then, so the camera meets walls.
-    private static void Drive(InputState input, int frame)
+    internal static void Drive(InputState input, int frame)
     {
         input.SetAxis("Vertical", 1f);
         input.SetAxis("Horizontal", (frame / 90) % 2 == 0 ? 0.5f : -0.5f);

@@ -26,6 +26,7 @@ runtime.Settings.LoadLines(UserSettings.ReadLines(UserSettings.FilePath(), runti
 runtime.Settings.LoadLines(options.Settings);
 // A fixed seed makes a run repeatable (the window tests use it); without one every run plays differently.
 if (runtime.Settings.Has("random.seed")) runtime.Random.Reseed(runtime.Settings.GetInt("random.seed", 0));
+runtime.Quality.ApplySetting(runtime.Settings);
 
 GameContent.Register(runtime);
 string scene = options.Scene ?? SceneCatalog.FirstScene;

@@ -11,8 +11,6 @@ public static class MapScene
     public const string VIDEO_TEXT = "Watch a short video and earn free cash.";
     public const string NO_VIDEO_TEXT = "No video is available right now.";
 
-    public static readonly string[] QualityNames = { "LOW", "MEDIUM", "HIGH", "BEST" };
-
     public static void Build()
     {
         var runtime = Runtime.Current;
@@ -65,10 +63,12 @@ public static class MapScene
         setting.m_MusicBG = sound.m_source;
 
         MenuScreen.Label(t, "QualityLabel", 220, 260, 520, 40, "QUALITY", 30, MenuScreen.Ink, UiTextAlign.Left);
-        for (int i = 0; i < QualityNames.Length; i++)
+        // One button for each of the engine's quality levels, under the level's own name.
+        var levels = QualitySettings.Levels;
+        for (int i = 0; i < levels.Count; i++)
         {
-            int level = i + 2;
-            MenuScreen.Button(t, "Quality" + level, 220 + 130 * i, 310, 120, 60, QualityNames[i], () => setting.SetQuallity(level), 22);
+            int level = levels[i].Index;
+            MenuScreen.Button(t, "Quality" + level, 220 + 130 * i, 310, 120, 60, levels[i].Name, () => setting.SetQuallity(level), 22);
         }
         MenuScreen.Button(t, "PrivacyButton", 220, 420, 250, 70, "PRIVACY", setting.Provate, 26);
         MenuScreen.Button(t, "CloseButton", 490, 420, 250, 70, "CLOSE", () => setting.Close(obj), 26);

@@ -10,9 +10,6 @@ namespace Duskmire.Game.Frontend;
 /// </summary>
 public sealed class UISetting : Component
 {
-    /// <summary>The setting that holds the chosen quality level for the session.</summary>
-    public const string QUALITY_SETTING = "render.quality";
-
     /// <summary>The marker under the chosen side of the switch.</summary>
     public UiElement? m_boderBT;
     public Transform? m_posOn;
@@ -40,13 +37,13 @@ public sealed class UISetting : Component
         State.MusicOn = false;
     }
 
-    /// <summary>Levels 2 to 5 are the ones the panel offers; any other id only clicks. The level lasts
-    /// for the session and is not saved.</summary>
+    /// <summary>Switches the engine to quality level 2, 3, 4 or 5 (the panel's four buttons), drawn so
+    /// from the next frame on; any other id only clicks. The level lasts for the process and is not saved.</summary>
     public void SetQuallity(int id)
     {
         SoundManager.Click();
         if (id is < 2 or > 5) return;
-        SceneObject.Runtime!.Settings.Set(QUALITY_SETTING, id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SceneObject.Runtime!.Quality.SetQualityLevel(id);
     }
 
     public void Close(SceneObject? g)

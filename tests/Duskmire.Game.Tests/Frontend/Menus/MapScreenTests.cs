@@ -143,21 +143,26 @@ public sealed class MapScreenTests : MenuTestBase
     }
 
     [Fact]
-    public void Quality_buttons_set_levels_two_to_five_and_other_ids_change_nothing()
+    public void Quality_buttons_switch_the_engine_to_levels_two_to_five_and_other_ids_only_click()
     {
         OpenMapWith1000Cash();
         Click("SettingsButton");
-        var settings = host.Runtime.Settings;
-        for (int level = 2; level <= 5; level++)
+        var quality = host.Runtime.Quality;
+        Assert.Equal(QualitySettings.DefaultLevel, quality.CurrentLevel);
+        foreach (int level in new[] { 2, 5, 3, 4, 2 })
         {
             Click("Quality" + level);
-            Assert.Equal(level.ToString(), settings.Get(UISetting.QUALITY_SETTING, ""));
+            Assert.Equal(level, quality.CurrentLevel);
         }
+
         var setting = The<UISetting>();
+        var click = SoundManager.Instance!.m_source!;
         foreach (int id in new[] { 1, 6, 0, -1 })
         {
+            click.Stop();
             setting.SetQuallity(id);
-            Assert.Equal("5", settings.Get(UISetting.QUALITY_SETTING, ""));
+            Assert.True(click.IsPlaying, $"no click for {id}");
+            Assert.Equal(2, quality.CurrentLevel);
         }
     }
 
