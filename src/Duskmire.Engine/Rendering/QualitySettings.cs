@@ -7,8 +7,9 @@ namespace Duskmire.Engine;
 /// <item><term>2 "LOW"</term><description>the world drawn at half the window's size each way and
 /// stretched over it (a quarter of the pixels to fill, visibly blocky edges); effects emit half their
 /// particles.</description></item>
-/// <item><term>3 "MEDIUM"</term><description>the world at three quarters of the window's size each way,
-/// smoothed as it is stretched; effects emit three quarters of their particles.</description></item>
+/// <item><term>3 "MEDIUM"</term><description>the world at two thirds of the window's size each way
+/// (under half the pixels), smoothed as it is stretched; effects emit three quarters of their
+/// particles.</description></item>
 /// <item><term>4 "HIGH"</term><description>the default: the world drawn straight into the window at its
 /// own size, every particle.</description></item>
 /// <item><term>5 "BEST"</term><description>as HIGH, with anti-aliasing: the world drawn at twice the
@@ -33,7 +34,7 @@ public sealed class QualitySettings
     private static readonly QualityLevel[] levels =
     [
         new() { Index = Low, Name = "LOW", RenderScale = 0.5f, Supersampling = 1, ParticleBudget = 0.5f },
-        new() { Index = Medium, Name = "MEDIUM", RenderScale = 0.75f, Supersampling = 1, ParticleBudget = 0.75f },
+        new() { Index = Medium, Name = "MEDIUM", RenderScale = 2f / 3f, Supersampling = 1, ParticleBudget = 0.75f },
         new() { Index = High, Name = "HIGH", RenderScale = 1f, Supersampling = 1, ParticleBudget = 1f },
         new() { Index = Best, Name = "BEST", RenderScale = 1f, Supersampling = 2, ParticleBudget = 1f },
     ];
