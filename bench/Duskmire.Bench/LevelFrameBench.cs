@@ -97,16 +97,26 @@ public sealed class LevelFrameBench : IBench
         if (nearest is Vector3 to) camera.angelH = MathF.Atan2(to.X - p.X, to.Z - p.Z) * 180f / MathF.PI;
     }
 
-    private static IEnumerable<string> Window()
+    /// <summary>The desktop window on an engine seeded with <paramref name="seed"/> and holding the game's
+    /// content; null, with the reason, where no window can open.</summary>
+    internal static (RaylibPlatform Platform, Runtime Runtime)? OpenGameWindow(int seed, out string failure)
     {
         var platform = new RaylibPlatform();
-        var runtime = new Runtime(platform, seed: 3);
-        if (!platform.TryOpen(runtime, out string failure))
+        var runtime = new Runtime(platform, seed);
+        if (!platform.TryOpen(runtime, out failure)) return null;
+        GameContent.Register(runtime);
+        return (platform, runtime);
+    }
+
+    private static IEnumerable<string> Window()
+    {
+        var opened = OpenGameWindow(3, out string failure);
+        if (opened == null)
         {
             yield return "level-frame window: skipped, " + failure;
             yield break;
         }
-        GameContent.Register(runtime);
+        var (platform, runtime) = opened.Value;
         var lines = new List<string>();
         foreach (var scene in MapCatalog.SceneNames)
         {

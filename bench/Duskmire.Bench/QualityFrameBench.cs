@@ -1,8 +1,6 @@
 using System.Diagnostics;
-using Duskmire.Content;
 using Duskmire.Content.Levels.Maps;
 using Duskmire.Engine;
-using Duskmire.Engine.Raylib;
 using Duskmire.Game.World;
 using GameApp = Duskmire.Game.Core.GameApp;
 using GunName = Duskmire.Game.Core.GunName;
@@ -25,14 +23,13 @@ public sealed class QualityFrameBench : IBench
 
     public IEnumerable<string> Run()
     {
-        var platform = new RaylibPlatform();
-        var runtime = new Runtime(platform, seed: 3);
-        if (!platform.TryOpen(runtime, out string failure))
+        var opened = LevelFrameBench.OpenGameWindow(3, out string failure);
+        if (opened == null)
         {
             yield return "quality-frame: skipped, " + failure;
             yield break;
         }
-        GameContent.Register(runtime);
+        var (platform, runtime) = opened.Value;
         var lines = AtEachLevel("walking", runtime, Walk(runtime)).ToList();
         lines.AddRange(AtEachLevel("first wave, MP5 fire held", runtime, Fight(runtime)));
         platform.Dispose();
