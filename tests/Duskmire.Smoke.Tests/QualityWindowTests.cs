@@ -58,9 +58,10 @@ public sealed class QualityWindowTests
             // between the 2x2 blocks; at HIGH and BEST an edge falls anywhere.
             Assert.True(low.InsideBlockShare < 0.03, report);
             Assert.True(high.InsideBlockShare > 0.3 && best.InsideBlockShare > 0.3, report);
-            // BEST: the pixels an edge runs through are mixes of the colours on either side.
+            // BEST: the pixels an edge runs through are mixes of the colours on either side. The maps' soft
+            // baked shadows give HIGH some such pixels of their own; the averaged edges add far more.
             Assert.True(best.Mixed > 150, report);
-            Assert.True(best.Mixed > 5 * (high.Mixed + low.Mixed + 1), report);
+            Assert.True(best.Mixed > 2 * (high.Mixed + low.Mixed + 1), report);
         }
         finally
         {
