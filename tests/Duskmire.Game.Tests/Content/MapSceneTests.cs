@@ -1,6 +1,9 @@
 using Duskmire.Content;
 using Duskmire.Content.Levels.Maps;
 using Duskmire.Engine;
+using Duskmire.Game.Combat;
+using Duskmire.Game.Core;
+using Duskmire.Game.Tests.Combat.Enemies;
 using Duskmire.Game.World;
 
 namespace Duskmire.Game.Tests.Content;
@@ -87,6 +90,53 @@ public class MapSceneTests
             }
         }
     }
+
+    // Zombies walked in from every grave and door of the map toward a player who stands still on one
+    // start point after the other, with the game's own path finding: every one of them comes up to the
+    // player in the time its walk takes with some going round, so no way through the waypoints strands
+    // an enemy or sends it round and round.
+    [Theory, MemberData(nameof(BattleMaps))]
+    public void Zombies_from_every_grave_and_door_come_up_to_a_player_standing_on_either_start_point(string scene)
+    {
+        var layout = MapCatalog.Get(scene)!;
+        foreach (var start in layout.MarkersTagged(MapTags.Respawn))
+        {
+            var host = new HeadlessHost(7, 1f / 30f);
+            GameApp.ResetForTests();
+            GameContent.Register(host.Runtime);
+            host.Runtime.MakeCurrent();
+            var app = GameApp.GetInstance();
+            app.Init();
+            app.GetGameState().ClearState();
+            app.GetGameState().InitWeapons();
+            Assert.True(host.LoadScene(scene));
+            SceneObject.FindObjectOfType<ArenaTriggerFromConfigScript>()!.Enabled = false;
+            host.RunFrames(1);
+            var level = GameScene.Current!;
+            var player = level.GetPlayer()!;
+            player.GetTransform().Position = start.Position;
+            player.GetTransform().Rotation = VectorMath.Euler(0f, start.Yaw, 0f);
+            level.GetCamera()!.angelH = start.Yaw;
+            host.RunFrames(40);
+
+            var walkers = new List<(Enemy Enemy, string From)>();
+            foreach (var spawn in layout.Markers.Where(m => m.Tag is MapTags.Grave or MapTags.Door))
+                walkers.Add((EnemyTestBase.SpawnInto<Zombie>(level, app.GetResourceConfig()!, EnemyType.E_ZOMBIE, spawn.Position), spawn.Name));
+            var arrived = new HashSet<Enemy>();
+            for (int frame = 0; frame < 30 * 120 && arrived.Count < walkers.Count; frame++)
+            {
+                host.RunFrames(1);
+                player.GetHealed((int)player.GetMaxHp());
+                foreach (var (e, _) in walkers)
+                    if (e.SqrDistanceFromPlayer < 2.5f * 2.5f) arrived.Add(e);
+            }
+            var lost = walkers.Where(w => !arrived.Contains(w.Enemy)).Select(w => $"{w.From} (stuck at {w.Enemy.GetPosition()})");
+            Assert.True(arrived.Count == walkers.Count, $"{scene}, {start.Name}: no zombie came up from {string.Join(", ", lost)}");
+            GameApp.ResetForTests();
+        }
+    }
+
+    public static TheoryData<string> BattleMaps => new(MapCatalog.SceneNames.Where(s => s != TutorialMap.SceneName));
 
     [Fact]
     public void Every_map_scene_opens_with_a_camera_that_sees_the_sky_ten_times_further()

@@ -5,8 +5,10 @@ namespace Duskmire.Content.Levels.Maps;
 
 /// <summary>
 /// The Arena: a round sand pit inside a ring wall with four barred gates, a basalt monument in the
-/// middle ringed by marble pillars, low cover walls, graves dug into the sand and tiered stands all
-/// round outside. The Tank runs the ring of path points between the monument and the wall.
+/// middle ringed by marble pillars, a barricade inside every gate, graves dug into the sand behind
+/// tall tomb walls, and tiered stands all round outside. The player starts beside the monument, facing
+/// a tomb wall across the sand: whatever rises behind it or walks in round a barricade comes into view
+/// from well away. The Tank runs the ring of path points between the monument and the walls.
 /// </summary>
 public static class ArenaMap
 {
@@ -16,6 +18,10 @@ public static class ArenaMap
     private const int WallSegments = 24;
     private const float PathRadius = 20f;
     private const int PathPoints = 12;
+    private const float GraveAngle = 22.5f;
+    private const float GraveRadius = 29.5f;
+    private const float TombWallRadius = 25f;
+    private const float BarricadeRadius = 29f;
 
     private static readonly Color sand = new(0.76f, 0.64f, 0.43f);
     private static readonly Color innerSand = new(0.66f, 0.52f, 0.34f);
@@ -62,12 +68,15 @@ public static class ArenaMap
             d.Solid("Pillar" + (i + 1).ToString(CultureInfo.InvariantCulture), x, z, new Vector3(1.8f, 6f, 1.8f), marble, 0f, 0f, MapShape.Cylinder);
         }
 
-        // Low cover walls across the ring, between the path and the outer waypoints.
+        // A tomb wall on the pit's side of every grave, and a barricade inside every gate: nothing that
+        // rises or walks in is seen from the middle until it comes round them.
         for (int i = 0; i < 4; i++)
         {
-            float a = 22.5f + 90f * i;
-            var (x, z) = Polar(25f, a);
-            d.Solid("Cover" + (i + 1).ToString(CultureInfo.InvariantCulture), x, z, new Vector3(5f, 1.3f, 0.8f), cover, a);
+            float a = GraveAngle + 90f * i;
+            var (x, z) = Polar(TombWallRadius, a);
+            d.Solid("TombWall" + (i + 1).ToString(CultureInfo.InvariantCulture), x, z, new Vector3(8f, 3f, 0.8f), cover, a);
+            var (bx, bz) = Polar(BarricadeRadius, 90f * i);
+            d.Solid("Barricade" + (i + 1).ToString(CultureInfo.InvariantCulture), bx, bz, new Vector3(10f, 3f, 0.8f), cover, 90f * i);
         }
 
         // The stands: three tiers all round, out of reach beyond the gates.
@@ -96,11 +105,13 @@ public static class ArenaMap
             d.Path(x, z);
         }
 
-        // Graves dug into the sand between the cover walls, headstones toward the wall.
-        d.Grave(Polar(27f, 67.5f).x, Polar(27f, 67.5f).z, 5f, 3.5f, 1f);
-        d.Grave(Polar(27f, 157.5f).x, Polar(27f, 157.5f).z, 5f, 3.5f, -1f);
-        d.Grave(Polar(27f, 247.5f).x, Polar(27f, 247.5f).z, 5f, 3.5f, -1f);
-        d.Grave(Polar(27f, 337.5f).x, Polar(27f, 337.5f).z, 5f, 3.5f, 1f);
+        // Graves dug into the sand behind the tomb walls, headstones toward the ring wall.
+        for (int i = 0; i < 4; i++)
+        {
+            float a = GraveAngle + 90f * i;
+            var (x, z) = Polar(GraveRadius, a);
+            d.Grave(x, z, 5f, 3.5f, z >= 0f ? 1f : -1f);
+        }
 
         for (int i = 0; i < 4; i++)
         {
@@ -108,18 +119,25 @@ public static class ArenaMap
             d.WoodBox(x, z, 30f + 90f * i);
         }
 
-        d.Respawn(0f, -9f, 180f);
-        d.Respawn(0f, 9f, 0f);
+        // Beside the monument, each facing the grave nearest to it across the sand.
+        d.Respawn(0f, -8f, 210.4f);
+        d.Respawn(0f, 8f, 30.4f);
 
         for (int i = 0; i < 8; i++)
         {
             var (x, z) = Polar(16f, i * 45f);
             d.WayPoint(x, z);
         }
-        for (int i = 0; i < 8; i++)
+        // Behind every barricade, and past both of its ends.
+        for (int g = 0; g < 4; g++)
         {
-            var (x, z) = Polar(28.5f, i * 45f);
+            var (x, z) = Polar(32f, g * 90f);
             d.WayPoint(x, z);
+            foreach (float side in new[] { -14f, 14f })
+            {
+                var (sx, sz) = Polar(30.5f, g * 90f + side);
+                d.WayPoint(sx, sz);
+            }
         }
 
         d.Sky(new Color(0.36f, 0.26f, 0.42f), new Color(0.16f, 0.12f, 0.14f));

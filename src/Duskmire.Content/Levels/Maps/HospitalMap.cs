@@ -5,9 +5,10 @@ namespace Duskmire.Content.Levels.Maps;
 
 /// <summary>
 /// The Hospital: one storey of a ward block. A long corridor runs east to west and a second one north
-/// to south; they cross at the nurses' station where the player starts. Eight wards open off the long
-/// corridor, each with its row of beds against the outer wall; the dead rise in four of them. The four
-/// corridor ends are the entrances the rest walk in by.
+/// to south; the player starts where they cross, looking down the west wing. Eight wards open off the
+/// long corridor, each with its row of beds against the outer wall; the dead rise in the four end
+/// wards, and the rest walk in by the fire exits in the end wards' outer walls, so everything comes
+/// out of a ward door into the long corridor.
 /// </summary>
 public static class HospitalMap
 {
@@ -18,6 +19,7 @@ public static class HospitalMap
     private const float Corridor = 3f;
     private const float WallHeight = 4f;
     private const float DoorWidth = 3.6f;
+    private const float ExitZ = 13f;
 
     private static readonly float[] wardCentres = [-24.5f, -10f, 10f, 24.5f];
 
@@ -40,20 +42,22 @@ public static class HospitalMap
         d.Decor("Runner_EastWest", 0f, 0f, new Vector3(2f * HalfX, 0.02f, 2f * Corridor - 1.4f), runner);
         d.Decor("Runner_NorthSouth", 0f, 0f, new Vector3(2f * Corridor - 1.4f, 0.02f, 2f * HalfZ), runner);
 
-        // Outer walls, open where the corridors end.
-        d.Wall("Outer_West_S", -HalfX, -HalfZ, -HalfX, -Corridor, WallHeight, outerWall);
-        d.Wall("Outer_West_N", -HalfX, Corridor, -HalfX, HalfZ, WallHeight, outerWall);
-        d.Wall("Outer_East_S", HalfX, -HalfZ, HalfX, -Corridor, WallHeight, outerWall);
-        d.Wall("Outer_East_N", HalfX, Corridor, HalfX, HalfZ, WallHeight, outerWall);
-        d.Wall("Outer_North_W", -HalfX, HalfZ, -Corridor, HalfZ, WallHeight, outerWall);
-        d.Wall("Outer_North_E", Corridor, HalfZ, HalfX, HalfZ, WallHeight, outerWall);
-        d.Wall("Outer_South_W", -HalfX, -HalfZ, -Corridor, -HalfZ, WallHeight, outerWall);
-        d.Wall("Outer_South_E", Corridor, -HalfZ, HalfX, -HalfZ, WallHeight, outerWall);
+        // Outer walls, with a fire exit into each end ward: the west ones first, as the player starts
+        // looking west.
         float gate = 2f * Corridor - 0.6f;
-        d.Gate(-HalfX, 0f, 270f, gate, WallHeight, outerWall);
-        d.Gate(HalfX, 0f, 90f, gate, WallHeight, outerWall);
-        d.Gate(0f, HalfZ, 0f, gate, WallHeight, outerWall);
-        d.Gate(0f, -HalfZ, 180f, gate, WallHeight, outerWall);
+        float exitHalf = gate * 0.5f + 0.3f;
+        d.Wall("Outer_West_S", -HalfX, -HalfZ, -HalfX, -ExitZ - exitHalf, WallHeight, outerWall);
+        d.Wall("Outer_West_M", -HalfX, -ExitZ + exitHalf, -HalfX, ExitZ - exitHalf, WallHeight, outerWall);
+        d.Wall("Outer_West_N", -HalfX, ExitZ + exitHalf, -HalfX, HalfZ, WallHeight, outerWall);
+        d.Wall("Outer_East_S", HalfX, -HalfZ, HalfX, -ExitZ - exitHalf, WallHeight, outerWall);
+        d.Wall("Outer_East_M", HalfX, -ExitZ + exitHalf, HalfX, ExitZ - exitHalf, WallHeight, outerWall);
+        d.Wall("Outer_East_N", HalfX, ExitZ + exitHalf, HalfX, HalfZ, WallHeight, outerWall);
+        d.Wall("Outer_North", -HalfX, HalfZ, HalfX, HalfZ, WallHeight, outerWall);
+        d.Wall("Outer_South", -HalfX, -HalfZ, HalfX, -HalfZ, WallHeight, outerWall);
+        d.Gate(-HalfX, -ExitZ, 270f, gate, WallHeight, outerWall);
+        d.Gate(-HalfX, ExitZ, 270f, gate, WallHeight, outerWall);
+        d.Gate(HalfX, ExitZ, 90f, gate, WallHeight, outerWall);
+        d.Gate(HalfX, -ExitZ, 90f, gate, WallHeight, outerWall);
 
         // The long corridor's walls with a doorway into every ward, and the short corridor's walls.
         foreach (float side in new[] { -1f, 1f })
@@ -86,23 +90,25 @@ public static class HospitalMap
             }
         }
 
-        // The nurses' station at the crossing and trolleys left in the long corridor.
-        d.Solid("Station_Desk", -Corridor + 0.9f, 2.2f, new Vector3(0.9f, 1.1f, 1.2f), desk);
+        // The nurses' station up the short corridor, and trolleys left in the long corridor.
+        d.Solid("Station_Desk", Corridor - 0.8f, 8f, new Vector3(0.9f, 1.1f, 1.2f), desk);
         d.Solid("Gurney1", -17f, Corridor - 0.75f, new Vector3(2.1f, 0.9f, 0.8f), steel);
         d.Solid("Gurney2", 17f, -Corridor + 0.75f, new Vector3(2.1f, 0.9f, 0.8f), steel);
 
-        d.Grave(-24.5f, 14f, 5f, 3f, -1f);
-        d.Grave(24.5f, 14f, 5f, 3f, -1f);
-        d.Grave(-10f, -14f, 5f, 3f, 1f);
-        d.Grave(10f, -14f, 5f, 3f, 1f);
+        // The dead rise a few steps inside the end wards' doors.
+        d.Grave(-24.5f, -8f, 5f, 3f, -1f);
+        d.Grave(-24.5f, 8f, 5f, 3f, 1f);
+        d.Grave(24.5f, -8f, 5f, 3f, -1f);
+        d.Grave(24.5f, 8f, 5f, 3f, 1f);
 
         d.WoodBox(-6f, 8f);
         d.WoodBox(14f, 8f, 20f);
-        d.WoodBox(-20.5f, -8f, 10f);
-        d.WoodBox(28.5f, -8f);
+        d.WoodBox(-12.5f, -8f, 10f);
+        d.WoodBox(28.5f, -18f);
 
-        d.Respawn(-1.2f, -1.5f, 90f);
-        d.Respawn(1.2f, 1.5f, 270f);
+        // At the crossing, looking down the west wing.
+        d.Respawn(-2f, -1.2f, 270f);
+        d.Respawn(-2f, 1.2f, 270f);
 
         foreach (float x in new[] { -28.5f, -24.5f, -10f, 0f, 10f, 24.5f, 28.5f }) d.WayPoint(x, 0f);
         foreach (float z in new[] { -19f, -10f, 10f, 19f }) d.WayPoint(0f, z);

@@ -7,7 +7,8 @@ namespace Duskmire.Content.Levels.Maps;
 /// The pen the map files draw with. Heights are given relative to the ground (0 is the floor's top at
 /// <see cref="MapLayout.FloorHeight"/>), positions as x and z in world units, yaw in degrees clockwise
 /// seen from above. Markers are numbered in the order they are drawn. <see cref="Build"/> adds the sky
-/// around what was drawn and links the waypoints.
+/// around what was drawn and links the waypoints, into the tree of shortest ways to the first start
+/// point's nearest waypoint (see <see cref="WayPointLinker"/>).
 /// </summary>
 public sealed class MapDraft
 {
@@ -154,7 +155,11 @@ public sealed class MapDraft
     {
         var all = new List<MapBox>(boxes);
         AddSky(all);
-        var links = WayPointLinker.Link(wayPoints, new MapGeometry(boxes), linkRange);
+        var geometry = new MapGeometry(boxes);
+        var start = markers.FirstOrDefault(m => m.Tag == MapTags.Respawn);
+        var links = start == null
+            ? WayPointLinker.Link(wayPoints, geometry, linkRange)
+            : WayPointLinker.LinkTowards(wayPoints, geometry, linkRange, start.Position);
         var nodes = new MapWayPoint[wayPoints.Count];
         for (int i = 0; i < nodes.Length; i++)
             nodes[i] = new MapWayPoint(MapTags.WayPoint + (i + 1).ToString(CultureInfo.InvariantCulture), wayPoints[i], links[i]);

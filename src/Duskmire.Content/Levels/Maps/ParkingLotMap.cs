@@ -5,8 +5,10 @@ namespace Duskmire.Content.Levels.Maps;
 
 /// <summary>
 /// The Parking Lot: an asphalt lot walled in concrete, with rows of abandoned cars, lamp posts, a
-/// ticket booth by the west gate, and a roof deck in the north-east corner reached by two ramps. The
-/// dead crawl up through cracks in the lanes and on the deck; four gates let the rest in.
+/// ticket booth, and a roof deck in the north-east corner reached by two ramps. The
+/// player starts on the deck looking out over the lot to the south-west, where the two ramps come up;
+/// the deck's edge hides the lot below. The dead crawl up through cracks in the lanes; four gates let
+/// the rest in, the first of them ahead.
 /// </summary>
 public static class ParkingLotMap
 {
@@ -18,6 +20,9 @@ public static class ParkingLotMap
     private const float DeckTop = 3f;
     private const float DeckX = 14f;
     private const float DeckZ = 6f;
+    private const float WestGateZ = 14f;
+    // Shoulder-high on whoever stands on the deck: the lot below stays out of sight until one steps up to it.
+    private const float ParapetHeight = 1.75f;
 
     private static readonly Color asphalt = new(0.25f, 0.26f, 0.28f);
     private static readonly Color deckConcrete = new(0.5f, 0.5f, 0.47f);
@@ -41,28 +46,28 @@ public static class ParkingLotMap
         var d = new MapDraft(SceneName);
         d.Floor("Lot_Asphalt", -HalfX - 0.3f, -HalfZ - 0.3f, HalfX + 0.3f, HalfZ + 0.3f, asphalt);
 
-        d.Wall("Outer_West_S", -HalfX, -HalfZ, -HalfX, -4f, WallHeight, wallConcrete);
-        d.Wall("Outer_West_N", -HalfX, 4f, -HalfX, HalfZ, WallHeight, wallConcrete);
+        d.Wall("Outer_West_S", -HalfX, -HalfZ, -HalfX, WestGateZ - 4f, WallHeight, wallConcrete);
+        d.Wall("Outer_West_N", -HalfX, WestGateZ + 4f, -HalfX, HalfZ, WallHeight, wallConcrete);
         d.Wall("Outer_North_W", -HalfX, HalfZ, -16f, HalfZ, WallHeight, wallConcrete);
         d.Wall("Outer_North_E", -8f, HalfZ, HalfX, HalfZ, WallHeight, wallConcrete);
         d.Wall("Outer_South_W", -HalfX, -HalfZ, -16f, -HalfZ, WallHeight, wallConcrete);
         d.Wall("Outer_South_E", -8f, -HalfZ, HalfX, -HalfZ, WallHeight, wallConcrete);
         d.Wall("Outer_East_S", HalfX, -HalfZ, HalfX, -20f, WallHeight, wallConcrete);
         d.Wall("Outer_East_N", HalfX, -12f, HalfX, HalfZ, WallHeight, wallConcrete);
-        d.Gate(-HalfX, 0f, 270f, 7.4f, WallHeight, wallConcrete);
-        d.Gate(-12f, HalfZ, 0f, 7.4f, WallHeight, wallConcrete);
         d.Gate(-12f, -HalfZ, 180f, 7.4f, WallHeight, wallConcrete);
+        d.Gate(-HalfX, WestGateZ, 270f, 7.4f, WallHeight, wallConcrete);
         d.Gate(HalfX, -16f, 90f, 7.4f, WallHeight, wallConcrete);
+        d.Gate(-12f, HalfZ, 0f, 7.4f, WallHeight, wallConcrete);
 
         // The roof deck: a slab on a solid base, fenced by yellow parapets where it is open.
         float deckX1 = HalfX - 0.3f, deckZ1 = HalfZ - 0.3f;
         d.Solid("Deck_Base", (DeckX + deckX1) * 0.5f, (DeckZ + deckZ1) * 0.5f,
             new Vector3(deckX1 - DeckX, DeckTop - 0.4f, deckZ1 - DeckZ), pillarConcrete);
         d.Floor("Deck_Slab", DeckX, DeckZ, deckX1, deckZ1, deckConcrete, DeckTop, 0.4f);
-        d.Wall("Parapet_West_S", DeckX + 0.2f, DeckZ + 0.2f, DeckX + 0.2f, 9.2f, 1.1f, parapet, 0.4f, DeckTop);
-        d.Wall("Parapet_West_N", DeckX + 0.2f, 14.8f, DeckX + 0.2f, deckZ1, 1.1f, parapet, 0.4f, DeckTop);
-        d.Wall("Parapet_South_W", DeckX + 0.2f, DeckZ + 0.2f, 21.2f, DeckZ + 0.2f, 1.1f, parapet, 0.4f, DeckTop);
-        d.Wall("Parapet_South_E", 26.8f, DeckZ + 0.2f, deckX1, DeckZ + 0.2f, 1.1f, parapet, 0.4f, DeckTop);
+        d.Wall("Parapet_West_S", DeckX + 0.2f, DeckZ + 0.2f, DeckX + 0.2f, 9.2f, ParapetHeight, parapet, 0.4f, DeckTop);
+        d.Wall("Parapet_West_N", DeckX + 0.2f, 14.8f, DeckX + 0.2f, deckZ1, ParapetHeight, parapet, 0.4f, DeckTop);
+        d.Wall("Parapet_South_W", DeckX + 0.2f, DeckZ + 0.2f, 21.2f, DeckZ + 0.2f, ParapetHeight, parapet, 0.4f, DeckTop);
+        d.Wall("Parapet_South_E", 26.8f, DeckZ + 0.2f, deckX1, DeckZ + 0.2f, ParapetHeight, parapet, 0.4f, DeckTop);
         d.Ramp("Ramp_West", new Vector3(2f, 0f, 12f), new Vector3(DeckX, DeckTop, 12f), 5f, rampConcrete);
         d.Ramp("Ramp_South", new Vector3(24f, 0f, -6f), new Vector3(24f, DeckTop, DeckZ), 5f, rampConcrete);
         d.Decor("Deck_Stripe", 25f, 20f, new Vector3(0.3f, 0.02f, 12f), stripe, 0f, DeckTop);
@@ -88,18 +93,19 @@ public static class ParkingLotMap
         foreach (float z in new[] { -13f, 1f, 16f })
             d.Decor("Lane_Stripe" + z.ToString("+0;-0", CultureInfo.InvariantCulture), -12f, z, new Vector3(40f, 0.02f, 0.2f), stripe);
 
-        d.Grave(-22f, 4.5f, 6f, 2.5f, -1f);
         d.Grave(4f, -13f, 5f, 2.5f, 1f);
-        d.Grave(28f, -10f, 4f, 3f, 1f);
-        d.Grave(26f, 14f, 5f, 3f, -1f, DeckTop);
+        d.Grave(-22f, 16f, 6f, 2.5f, -1f);
+        d.Grave(-20f, -26f, 5f, 2.5f, 1f);
+        d.Grave(32.5f, -24f, 5f, 2.5f, 1f);
 
         d.WoodBox(-34.7f, -26.9f);
         d.WoodBox(-34.7f, 26.9f, 15f);
-        d.WoodBox(33.5f, -25.5f, 40f);
-        d.WoodBox(33f, 25f, 0f, DeckTop);
+        d.WoodBox(34.5f, -27f, 40f);
+        d.WoodBox(33.5f, 8.5f, 0f, DeckTop);
 
-        d.Respawn(-16f, 1f, 90f);
-        d.Respawn(-8f, 1f, 270f);
+        // On the deck, facing the tops of both ramps.
+        d.Respawn(30f, 22f, 220f, DeckTop);
+        d.Respawn(26f, 17f, 225f, DeckTop);
 
         foreach (float x in new[] { -33f, -12f, 0f, 16f, 32f }) d.WayPoint(x, -25.5f);
         foreach (float x in new[] { -33f, -12f, 0f, 16f, 32f }) d.WayPoint(x, -13f);

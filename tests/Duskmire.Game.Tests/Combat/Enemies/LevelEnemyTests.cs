@@ -32,6 +32,8 @@ public sealed class LevelEnemyTests : CoreTestBase
                 if (e.GetState() == Enemy.GRAVEBORN_STATE) risen.Add(e);
             return player.GetHp() < hp;
         }, 30 * 40);
+        // A group may still be coming up when the first of the wave strikes; rising takes a second.
+        host.RunSeconds(1.5f);
         Assert.NotEmpty(risen);
         Assert.All(risen, e => Assert.NotSame(Enemy.GRAVEBORN_STATE, e.GetState()));
         Assert.Contains(scene.GetEnemies().Values, e => e.GetState() == Enemy.ATTACK_STATE);
