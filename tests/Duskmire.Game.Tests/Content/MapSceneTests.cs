@@ -91,12 +91,13 @@ public class MapSceneTests
         }
     }
 
-    // Zombies walked in from every grave and door of the map toward a player who stands still on one
-    // start point after the other, with the game's own path finding: every one of them comes up to the
-    // player in the time its walk takes with some going round, so no way through the waypoints strands
-    // an enemy or sends it round and round.
+    // A zombie (pushed along) and a hunter (walking with a character controller) from every grave and
+    // door of the map, toward a player who stands still on one start point after the other, with the
+    // game's own path finding: every one of them comes up to the player in the time its walk takes
+    // with some going round, so no way through the waypoints strands an enemy or sends it round and
+    // round, and no waypoint stands where an enemy cannot count it reached.
     [Theory, MemberData(nameof(BattleMaps))]
-    public void Zombies_from_every_grave_and_door_come_up_to_a_player_standing_on_either_start_point(string scene)
+    public void Enemies_from_every_grave_and_door_come_up_to_a_player_standing_on_either_start_point(string scene)
     {
         var layout = MapCatalog.Get(scene)!;
         foreach (var start in layout.MarkersTagged(MapTags.Respawn))
@@ -121,17 +122,20 @@ public class MapSceneTests
 
             var walkers = new List<(Enemy Enemy, string From)>();
             foreach (var spawn in layout.Markers.Where(m => m.Tag is MapTags.Grave or MapTags.Door))
-                walkers.Add((EnemyTestBase.SpawnInto<Zombie>(level, app.GetResourceConfig()!, EnemyType.E_ZOMBIE, spawn.Position), spawn.Name));
+            {
+                walkers.Add((EnemyTestBase.SpawnInto<Zombie>(level, app.GetResourceConfig()!, EnemyType.E_ZOMBIE, spawn.Position), "a zombie from " + spawn.Name));
+                walkers.Add((EnemyTestBase.SpawnInto<Hunter>(level, app.GetResourceConfig()!, EnemyType.E_HUNTER, spawn.Position), "a hunter from " + spawn.Name));
+            }
             var arrived = new HashSet<Enemy>();
             for (int frame = 0; frame < 30 * 120 && arrived.Count < walkers.Count; frame++)
             {
                 host.RunFrames(1);
                 player.GetHealed((int)player.GetMaxHp());
                 foreach (var (e, _) in walkers)
-                    if (e.SqrDistanceFromPlayer < 2.5f * 2.5f) arrived.Add(e);
+                    if (e.SqrDistanceFromPlayer < (e.AttackRange + 1f) * (e.AttackRange + 1f)) arrived.Add(e);
             }
             var lost = walkers.Where(w => !arrived.Contains(w.Enemy)).Select(w => $"{w.From} (stuck at {w.Enemy.GetPosition()})");
-            Assert.True(arrived.Count == walkers.Count, $"{scene}, {start.Name}: no zombie came up from {string.Join(", ", lost)}");
+            Assert.True(arrived.Count == walkers.Count, $"{scene}, {start.Name}: never came up: {string.Join(", ", lost)}");
             GameApp.ResetForTests();
         }
     }

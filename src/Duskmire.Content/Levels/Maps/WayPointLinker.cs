@@ -18,8 +18,10 @@ public static class WayPointLinker
     /// <summary>Half the width an enemy needs to pass, a little more than the widest body.</summary>
     public const float PassRadius = 0.55f;
 
-    /// <summary>How far above the floor a waypoint stands.</summary>
-    public const float Height = 1f;
+    /// <summary>How far above the floor a waypoint stands. An enemy has reached its waypoint when it is
+    /// within a unit of it, counted from its feet: this low, that is a step short of standing under it,
+    /// also for those that walk on the floor with a character controller and never rise toward it.</summary>
+    public const float Height = 0.5f;
 
     /// <summary>Every link an enemy could walk, both ways.</summary>
     public static int[][] Link(IReadOnlyList<Vector3> positions, MapGeometry geometry, float range)
@@ -76,7 +78,7 @@ public static class WayPointLinker
             done[n] = true;
             foreach (int m in all[n])
             {
-                float d = distance[n] + Vector3.Distance(positions[n], positions[m]);
+                float d = distance[n] + Vector3.DistanceSquared(positions[n], positions[m]);
                 if (d < distance[m] - 1e-4f)
                 {
                     distance[m] = d;
