@@ -46,6 +46,10 @@ public abstract class EndToEndTestBase : CoreTestBase
         host.RunFrames(2);
     }
 
+    /// <summary>How many enemies the shipped plan sends on a day.</summary>
+    protected static int DayEnemies(int day) =>
+        new GameParametersXML().Load("/", day).Waves.SelectMany(w => w.Rounds).SelectMany(r => r.EnemyInfos).Sum(e => e.Count);
+
     protected bool RunUntilScene(string scene, int maxFrames) =>
         host.RunUntil(() => Scenes.ActiveName == scene, maxFrames) >= 0 && Scenes.ActiveName == scene;
 
@@ -70,10 +74,6 @@ public abstract class EndToEndTestBase : CoreTestBase
         return Scenes.ActiveName;
     }
 
-    private const int SIGHT_MASK = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.WOODBOX);
-
-    private static Vector3 AimPoint(Enemy e) => e.GetAimedTransform()?.Position ?? e.GetPosition() + Vector3.UnitY;
-
     /// <summary>The live enemy nearest the player that can be hurt and seen: out of its grave, not dead,
     /// and with no wall between it and the camera. Enemies behind walls are left to come round.</summary>
     protected static Enemy? NearestTarget()
@@ -83,8 +83,8 @@ public abstract class EndToEndTestBase : CoreTestBase
         var eye = Scene.GetCamera()!.CameraTransform.Position;
         foreach (var e in Scene.GetEnemies().Values)
         {
-            if (e.HP <= 0f || e.GetState() == Enemy.GRAVEBORN_STATE || !e.GetGameObject().ActiveInHierarchy) continue;
-            if (Physics.Linecast(eye, AimPoint(e), SIGHT_MASK)) continue;
+            if (!EnemySight.Standing(e) || !EnemySight.Risen(e)) continue;
+            if (EnemySight.HiddenByWalls(eye, EnemySight.AimPoint(e))) continue;
             float d = e.SqrDistanceFromPlayer;
             if (d < bestD)
             {
@@ -100,7 +100,7 @@ public abstract class EndToEndTestBase : CoreTestBase
     protected static void TurnToward(Enemy enemy)
     {
         var camera = Scene.GetCamera()!;
-        var aim = AimPoint(enemy);
+        var aim = EnemySight.AimPoint(enemy);
         var dir = aim - camera.CameraTransform.Position;
         if (dir.LengthSquared() < 1e-6f) return;
         var euler = VectorMath.ToEuler(VectorMath.LookRotation(dir));

@@ -22,7 +22,7 @@ public sealed class LevelDayTests(ITestOutputHelper output) : EndToEndTestBase
         Assert.True(FightUntil(() => scene.PlayingState != PlayingState.GamePlaying, 6000),
             $"day one in {level} not won: {scene.Killed} killed, {scene.GetEnemies().Count} alive");
         Assert.Equal(PlayingState.GameWin, scene.PlayingState);
-        Assert.Equal(20, scene.Killed);
+        Assert.Equal(DayEnemies(1), scene.Killed);
         Assert.True(State.GetCash() > cash);
         Assert.True(RunUntilScene(SceneName.MAP, 400), "the won day never returned to the map");
         output.WriteLine($"{level}: {Time.FrameCount} frames, hp {scene.GetPlayer()!.GetHp()}, cash {cash} -> {State.GetCash()}");

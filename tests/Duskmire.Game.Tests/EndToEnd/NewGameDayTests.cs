@@ -50,7 +50,7 @@ public sealed class NewGameDayTests(ITestOutputHelper output) : EndToEndTestBase
         Assert.Equal(2, State.LevelNum);
         Assert.Equal(WeaponExistState.Unlocked, State.GetWeapons().Find(w => w.Name == unlock.name)!.Exist);
         Assert.Equal(cashWon, State.GetCash());
-        Assert.True(killed >= 20);
+        Assert.True(killed >= DayEnemies(1));
         output.WriteLine($"{level}: {killed} killed, cash {cash} -> {cashWon}, hp {scene.GetPlayer()!.GetHp()}, frame {Time.FrameCount}");
         foreach (var (text, n) in Complaints()) output.WriteLine($"{n} x {text}");
         Assert.DoesNotContain(host.LogLines, l => l.level == LogLevel.Error);
