@@ -119,9 +119,9 @@ public static class ArenaMap
             d.WoodBox(x, z, 30f + 90f * i);
         }
 
-        // Beside the monument, each facing the grave nearest to it across the sand.
-        d.Respawn(0f, -8f, 210.4f);
-        d.Respawn(0f, 8f, 30.4f);
+        // Beside the monument, each facing along an axis toward the grave nearest to it across the sand.
+        d.Respawn(-6f, 5f, 270f);
+        d.Respawn(6f, -5f, 90f);
 
         for (int i = 0; i < 8; i++)
         {
