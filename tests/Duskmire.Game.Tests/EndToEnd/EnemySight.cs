@@ -15,6 +15,19 @@ internal static class EnemySight
     /// <summary>The part of the body the shots are meant for.</summary>
     public static Vector3 AimPoint(Enemy e) => e.GetAimedTransform()?.Position ?? e.GetPosition() + Vector3.UnitY;
 
+    /// <summary>Points a shot can hit, best first: the chest, then the top and the foot of the body
+    /// (inside its collider, so that what shows over a wall can be shot).</summary>
+    public static Vector3[] BodyPoints(Enemy e)
+    {
+        var aim = AimPoint(e);
+        var collider = e.GetCollider();
+        if (collider == null) return [aim];
+        var b = collider.Bounds;
+        var middle = (b.Min + b.Max) * 0.5f;
+        float inset = MathF.Min(0.25f, (b.Max.Y - b.Min.Y) * 0.15f);
+        return [aim, middle with { Y = b.Max.Y - inset }, middle with { Y = b.Min.Y + inset }];
+    }
+
     /// <summary>On its feet or rising: neither dead nor taken away.</summary>
     public static bool Standing(Enemy e) => e.HP > 0f && e.GetState() != Enemy.DEAD_STATE && e.GetGameObject().ActiveInHierarchy;
 

@@ -40,6 +40,10 @@ internal sealed class Newcomer
     private const float EXPLORE_AFTER = 6f;
     private const float EXPLORE_AT_START = 30f;
     private const float WALK_CONE = 30f;
+    // When no enemy has fallen for a while, the player goes after the one it is fighting (one that
+    // keeps its distance and throws from behind cover) until it is this near.
+    private const float STALE_FIGHT = 12f;
+    private const float CLOSE_ENOUGH = 6f;
 
     private readonly InputState input;
     private readonly Random random;
@@ -62,6 +66,8 @@ internal sealed class Newcomer
     private float goalSince;
     private Vector3 goalFrom;
     private bool walkOn;
+    private int lastKills;
+    private float lastKillAt;
 
     private float lastHp = -1f;
     private float lastYaw;
@@ -137,10 +143,17 @@ internal sealed class Newcomer
         if (float.IsNaN(levelStart))
         {
             levelStart = now;
+            lastKills = scene.Killed;
+            lastKillAt = now;
             spots = SceneObject.FindAllWithTag("WayPoint").Select(w => w.Transform.Position).ToArray();
             visitedAt = Enumerable.Repeat(float.NegativeInfinity, spots.Length).ToArray();
         }
 
+        if (scene.Killed != lastKills)
+        {
+            lastKills = scene.Killed;
+            lastKillAt = now;
+        }
         FeelTheMouse(look, dt);
         CountBlows(scene, player, camera);
 
@@ -173,6 +186,17 @@ internal sealed class Newcomer
             float onBody = MathF.Max(1f, MathF.Atan2(BODY_HALF_WIDTH, to.Length()) * MathUtil.Rad2Deg);
             fire = inView && MathF.Sqrt(errYaw * errYaw + errPitch * errPitch) < onBody;
             turnAroundLeft = 0f;
+            if (now - lastKillAt > STALE_FIGHT && GoAfter(feet) is { } step)
+            {
+                float off = DeltaAngle(aimYaw, Yaw(step - feet));
+                walkOn = MathF.Abs(off) < WALK_CONE;
+                // A way round that leads off the enemy takes the view with it.
+                if (!walkOn && !fire)
+                {
+                    turnYaw = off;
+                    turnPitch = -aimPitch * MathF.Min(1f, dt / SETTLE_TIME);
+                }
+            }
         }
         else if (turnAroundLeft > 0f)
         {
@@ -204,7 +228,8 @@ internal sealed class Newcomer
         Walk(feet, now);
     }
 
-    // What the screen shows this frame: each enemy with a point of its body in view.
+    // What the screen shows this frame: each enemy with a point of its body in view, and that point,
+    // which is where it aims.
     private static Sighting[] Look(GameScene scene, Camera camera)
     {
         var seen = new List<Sighting>();
@@ -212,9 +237,8 @@ internal sealed class Newcomer
         foreach (var e in scene.GetEnemies().Values)
         {
             if (!e.GetGameObject().ActiveInHierarchy) continue;
-            var aim = EnemySight.AimPoint(e);
             Vector3? shown = null;
-            foreach (var p in new[] { aim, aim + new Vector3(0f, 0.5f, 0f), e.GetPosition() + new Vector3(0f, 0.3f, 0f) })
+            foreach (var p in EnemySight.BodyPoints(e))
             {
                 if (!EnemySight.OnScreen(camera, e, p)) continue;
                 shown = p;
@@ -292,6 +316,30 @@ internal sealed class Newcomer
         goalSince = now;
         goalFrom = feet;
         return goal >= 0 ? spots[goal] : null;
+    }
+
+    // Where to walk to get at the enemy being fought: straight at it when the way is open, else to the
+    // open spot nearest to it; nowhere once it is near enough.
+    private Vector3? GoAfter(Vector3 feet)
+    {
+        var to = targetPoint - feet;
+        if (to.X * to.X + to.Z * to.Z < CLOSE_ENOUGH * CLOSE_ENOUGH) return null;
+        var ground = targetPoint with { Y = feet.Y + 0.5f };
+        if (OpenWalk(feet, ground)) return ground;
+        int best = -1;
+        float bestD = float.MaxValue;
+        for (int i = 0; i < spots.Length; i++)
+        {
+            var fromMe = spots[i] - feet;
+            if (fromMe.X * fromMe.X + fromMe.Z * fromMe.Z < 2f * 2f) continue;
+            float d = Vector3.DistanceSquared(spots[i], targetPoint);
+            if (d < bestD && OpenWalk(feet, spots[i]))
+            {
+                best = i;
+                bestD = d;
+            }
+        }
+        return best >= 0 ? spots[best] : null;
     }
 
     // Whether the way to a spot (half a unit above its floor) looks open for a body: nothing in the way
