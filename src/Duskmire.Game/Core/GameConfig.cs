@@ -23,7 +23,7 @@ public sealed class GameConfig
     // hit or walk, a day that no enemy ever joins. They are the shipped configuration's own values.
     public const float DEFAULT_PLAYER_HP = 100f;
     public const float DEFAULT_PLAYER_SPEED = 6f;
-    public const int DEFAULT_ENEMY_LIMIT = 12;
+    public const int DEFAULT_ENEMY_LIMIT = 10;
 
     // Bounds far beyond any tuning, so that only nonsense is refused.
     private const int MAX_ENEMY_LIMIT = 1000;

@@ -129,6 +129,10 @@ public sealed class GameConfigTests : CoreTestBase
         var text = Resources.Load<TextAsset>(GameConfig.ASSET_NAME)!.Text;
         var doc = System.Xml.Linq.XDocument.Parse(text);
         Assert.True(doc.Root!.Element("EnemySpawns")!.Elements("Level").Count() >= 30);
+
+        // A value that makes no sense falls back to what the game ships with.
+        Assert.Equal((GameConfig.DEFAULT_ENEMY_LIMIT, GameConfig.DEFAULT_PLAYER_HP, GameConfig.DEFAULT_PLAYER_SPEED),
+            (c.globalConf.enemyLimit, c.playerConf!.hp, c.playerConf.walkSpeed));
     }
 
     // Values that parse but make no sense: each is one line naming element, attribute and value, and
@@ -140,8 +144,8 @@ public sealed class GameConfigTests : CoreTestBase
     [InlineData("<Player walkSpeed=\"Infinity\" />", "Player walkSpeed=\"Infinity\" is not a finite number; 6 is used")]
     [InlineData("<Player maxArmorLevel=\"-1\" />", "Player maxArmorLevel=\"-1\" is outside 0 to 1000; 0 is used")]
     [InlineData("<Player upPriceFactor=\"-2\" />", "Player upPriceFactor=\"-2\" is outside")]
-    [InlineData("<Global enemyLimit=\"0\" />", "Global enemyLimit=\"0\" is outside 1 to 1000; 12 is used")]
-    [InlineData("<Global enemyLimit=\"-3\" />", "Global enemyLimit=\"-3\" is outside 1 to 1000; 12 is used")]
+    [InlineData("<Global enemyLimit=\"0\" />", "Global enemyLimit=\"0\" is outside 1 to 1000; 10 is used")]
+    [InlineData("<Global enemyLimit=\"-3\" />", "Global enemyLimit=\"-3\" is outside 1 to 1000; 10 is used")]
     [InlineData("<Global startMoney=\"-100\" />", "Global startMoney=\"-100\" is outside 0 to 99999999; 0 is used")]
     [InlineData("<Avatar price=\"-1\" />", "Avatar price=\"-1\" is outside")]
     [InlineData("<Monster name=\"Zombie\" hp=\"NaN\" />", "Monster hp=\"NaN\" is not a finite number; 0 is used")]
