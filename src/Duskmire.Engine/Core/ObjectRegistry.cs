@@ -72,9 +72,22 @@ public sealed class ObjectRegistry
 
     private CloneMap? spareMap;
 
-    // Destroyed copies of recycling templates, by template, waiting to be taken up by the next copy.
-    private readonly Dictionary<SceneObject, Stack<SceneObject>> spares = new(ReferenceEqualityComparer.Instance);
+    // Destroyed copies of recycling templates, by template, waiting to be taken up by the next copy,
+    // with the count of copies made of the template so far.
+    private sealed class Spares
+    {
+        public readonly Stack<SceneObject> Stack = new();
+        public int Made;
+    }
+
+    private readonly Dictionary<SceneObject, Spares> spares = new(ReferenceEqualityComparer.Instance);
     private const int SparesPerTemplate = 256;
+
+    private Spares SparesOf(SceneObject template)
+    {
+        if (!spares.TryGetValue(template, out var s)) spares[template] = s = new Spares();
+        return s;
+    }
 
     internal SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent, bool worldPose)
     {
@@ -88,7 +101,11 @@ public sealed class ObjectRegistry
         {
             var spare = TakeSpare(original);
             var copy = spare != null ? ReviveTree(original, spare, parent, map) : CopyTree(original, parent, map);
-            if (original.RecycleCopies) copy.RecycleTemplate = original;
+            if (original.RecycleCopies)
+            {
+                copy.RecycleTemplate = original;
+                if (spare == null) GrowSpares(original);
+            }
             if (worldPose)
             {
                 copy.Transform.Position = position;
@@ -156,7 +173,8 @@ public sealed class ObjectRegistry
     /// <summary>A destroyed copy of the template whose tree still has the template's shape, or null.</summary>
     private SceneObject? TakeSpare(SceneObject template)
     {
-        if (!template.RecycleCopies || !spares.TryGetValue(template, out var stack) || stack.Count == 0) return null;
+        if (!template.RecycleCopies || !spares.TryGetValue(template, out var s) || s.Stack.Count == 0) return null;
+        var stack = s.Stack;
         // A copy destroyed at once this frame may still stand in the list, and in the queues of things to
         // destroy: it leaves them all before it lives again, so nothing meant for the old copy reaches it.
         if (deadCount > 0)
@@ -173,6 +191,31 @@ public sealed class ObjectRegistry
             // (a spare that no longer fits is left to the collector)
         }
         return null;
+    }
+
+    /// <summary>A recycling template ran out of spares: as many again as the copies made so far are made
+    /// into spares, so the storage of a template doubles each time a level needs more of it at once,
+    /// and a crowd whose busiest moment slowly grows allocates a handful of times, not at each new peak.</summary>
+    private void GrowSpares(SceneObject template)
+    {
+        var s = SparesOf(template);
+        int extra = System.Math.Min(s.Made, SparesPerTemplate - s.Stack.Count);
+        s.Made += 1 + System.Math.Max(0, extra);
+        for (int i = 0; i < extra; i++) s.Stack.Push(MakeSpare(template, null));
+        // Room for every copy made to come back at once.
+        s.Stack.EnsureCapacity(System.Math.Min(s.Made, SparesPerTemplate));
+    }
+
+    private SceneObject MakeSpare(SceneObject src, Transform? parent)
+    {
+        var dst = SceneObject.CreateSpare(src.Name, runtime);
+        dst.Transform.AttachSilently(parent);
+        var comps = src.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (!comps[i].destroyed) dst.AttachSpareComponent((Component)Activator.CreateInstance(comps[i].GetType())!);
+        for (int i = 0; i < src.Transform.ChildCount; i++)
+            MakeSpare(src.Transform.GetChild(i).SceneObject, dst.Transform);
+        return dst;
     }
 
     private static bool SameShape(SceneObject src, SceneObject dst)
@@ -290,7 +333,7 @@ public sealed class ObjectRegistry
         var template = obj.RecycleTemplate;
         if (template == null) return;
         obj.RecycleTemplate = null;
-        if (!spares.TryGetValue(template, out var stack)) spares[template] = stack = new Stack<SceneObject>();
+        var stack = SparesOf(template).Stack;
         if (stack.Count < SparesPerTemplate) stack.Push(obj);
     }
 

@@ -22,13 +22,26 @@ public sealed class SceneObject
         if (parent != null) Transform.SetParent(parent, false);
     }
 
-    private SceneObject(string name, Runtime? runtime, bool template)
+    private SceneObject(string name, Runtime? runtime, bool template, bool register = true)
     {
         Name = name;
         IsTemplate = template;
         Transform = new Transform(this);
         Runtime = runtime;
-        runtime?.Objects.Register(this);
+        if (register) runtime?.Objects.Register(this);
+    }
+
+    /// <summary>Storage for a later copy of a recycling template: an object of the runtime that was never
+    /// live, in no scene and already destroyed, so a copy takes it up as it takes up a destroyed one.</summary>
+    internal static SceneObject CreateSpare(string name, Runtime runtime) => new(name, runtime, false, register: false) { IsDestroyed = true };
+
+    /// <summary>A fresh component put on a spare, with no callbacks (it wakes when a copy takes it up).</summary>
+    internal void AttachSpareComponent(Component c)
+    {
+        c.SceneObject = this;
+        c.destroyed = true;
+        components.Add(c);
+        if (HearsTriggers(c)) TriggerListeners++;
     }
 
     /// <summary>Makes the root of a template, which lives in no scene and runs nothing.</summary>

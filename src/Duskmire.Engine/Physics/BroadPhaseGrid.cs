@@ -3,9 +3,11 @@ namespace Duskmire.Engine;
 /// <summary>
 /// A uniform grid over the ground plane (x, z) that narrows a question to the colliders near it. A
 /// collider sits in every cell its bounds cover; one wider than <see cref="MaxCells"/> cells (a level's
-/// floor) sits in a short list that every question reads. Cells are made once and kept, so a warm
-/// level moves colliders between cells without allocating; the cells under a wide collider are made
-/// when it is placed, so walking onto open floor never made before allocates nothing either. Each cell
+/// floor) sits in a short list that every question reads. The cells under a wide resting collider are
+/// made when it is placed and kept, so walking onto open floor never made before allocates nothing; a cell
+/// elsewhere (a shot flying off over the edge of the level) goes back to a store of empty cells when
+/// its last collider leaves, so a warm level moves colliders between cells without allocating and a
+/// long fight's stray shots do not leave a trail of cells behind them. Each cell
 /// keeps resting solids, moving solids and triggers apart, so a question about walls alone (a falling
 /// body's) never reads through a crowd standing on them, nor a walker's through the crowd's reach boxes.
 /// </summary>
@@ -27,8 +29,12 @@ internal sealed class BroadPhaseGrid
     private sealed class GridCell
     {
         public readonly List<Collider> resting = new(4), moving = new(4), triggers = new(4);
+        /// <summary>Under a wide collider: kept when empty.</summary>
+        public bool reserved;
 
         public List<Collider> Of(int kind) => kind == 0 ? resting : kind == 1 ? moving : triggers;
+
+        public bool IsEmpty => resting.Count == 0 && moving.Count == 0 && triggers.Count == 0;
     }
 
     /// <summary>0 resting, 1 moving, 2 trigger.</summary>
@@ -41,6 +47,7 @@ internal sealed class BroadPhaseGrid
 
     private readonly Dictionary<long, GridCell> cells = new();
     private readonly GridCell wide = new();
+    private readonly Stack<GridCell> emptyCells = new();
     private int stamp;
 
     /// <summary>Puts a collider where its (fresh) bounds are now.</summary>
@@ -60,7 +67,9 @@ internal sealed class BroadPhaseGrid
             {
                 wide.Of(kind).Add(c);
                 c.inWide = true;
-                Reserve(x0, z0, x1, z1);
+                // Only ground that stays put gets its cells ahead: a long beam sweeping round would
+                // otherwise lay cells wherever it passed.
+                if (kind == 0) Reserve(x0, z0, x1, z1);
             }
             return;
         }
@@ -85,11 +94,12 @@ internal sealed class BroadPhaseGrid
             for (int z = z0; z <= z1; z++)
             {
                 long key = Key(x, z);
-                if (!cells.ContainsKey(key)) cells[key] = NewCell();
+                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = NewCell();
+                cell.reserved = true;
             }
     }
 
-    private static GridCell NewCell() => new();
+    private GridCell NewCell() => emptyCells.Count > 0 ? emptyCells.Pop() : new GridCell();
 
     public void Remove(Collider c)
     {
@@ -101,7 +111,16 @@ internal sealed class BroadPhaseGrid
     {
         for (int x = c.cellX0; x <= c.cellX1; x++)
             for (int z = c.cellZ0; z <= c.cellZ1; z++)
-                if (cells.TryGetValue(Key(x, z), out var cell)) cell.Of(c.gridKind).Remove(c);
+            {
+                long key = Key(x, z);
+                if (!cells.TryGetValue(key, out var cell)) continue;
+                cell.Of(c.gridKind).Remove(c);
+                if (!cell.reserved && cell.IsEmpty)
+                {
+                    cells.Remove(key);
+                    emptyCells.Push(cell);
+                }
+            }
         c.inCells = false;
     }
 

@@ -117,6 +117,28 @@ public sealed class MeshRenderer : Component
         cachedBounds = mesh == null ? new Bounds(Transform.Position, Vector3.Zero) : mesh.Bounds.Transformed(cachedMatrix);
     }
 
+    protected internal override void CopyFrom(Component template, CloneMap map)
+    {
+        var from = ((MeshRenderer)template).sharedMaterials;
+        // A recycled renderer fills the slot array it kept; a new one takes its own.
+        if (from.Length == 0) sharedMaterials = [];
+        else if (sharedMaterials.Length != from.Length || ReferenceEquals(sharedMaterials, from)) sharedMaterials = new Material?[from.Length];
+        Array.Copy(from, sharedMaterials, from.Length);
+    }
+
+    // Back as a fresh renderer has it but for the slot array, which the next copy fills; copies of
+    // materials it made for itself are dropped.
+    internal override bool ResetForReuse()
+    {
+        ownsMaterials = false;
+        filter = null;
+        cachedTransformVersion = cachedMeshVersion = -1;
+        cachedMesh = null;
+        cachedMatrix = default;
+        cachedBounds = default;
+        return true;
+    }
+
     protected internal override void OnEnable()
     {
         cachedTransformVersion = -1;

@@ -13,15 +13,24 @@ internal sealed class ParticleBufferPool
     private const int KeptPerBucket = 256;
 
     private readonly Stack<Particle[]>[] free = new Stack<Particle[]>[Buckets];
+    // Buffers made of each size so far. A size that runs dry doubles, so effects whose busiest moment
+    // slowly grows allocate a handful of times in a level, not at each new peak.
+    private readonly int[] made = new int[Buckets];
 
     /// <summary>A buffer of at least <paramref name="capacity"/> particles (its contents are stale).</summary>
     public Particle[] Rent(int capacity)
     {
         int b = Bucket(capacity);
         if (b < 0) return new Particle[capacity];
-        var stack = free[b];
-        if (stack != null && stack.Count > 0) return stack.Pop();
-        return new Particle[Smallest << b];
+        var stack = free[b] ??= new Stack<Particle[]>();
+        if (stack.Count > 0) return stack.Pop();
+        int size = Smallest << b;
+        int extra = System.Math.Min(made[b], KeptPerBucket);
+        made[b] += 1 + extra;
+        for (int i = 0; i < extra; i++) stack.Push(new Particle[size]);
+        // Room for every buffer of the size to come back at once.
+        stack.EnsureCapacity(System.Math.Min(made[b], KeptPerBucket));
+        return new Particle[size];
     }
 
     /// <summary>Takes back a buffer that came from <see cref="Rent"/>; other sizes are dropped.</summary>

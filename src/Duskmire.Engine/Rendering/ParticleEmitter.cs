@@ -176,8 +176,10 @@ public sealed class ParticleEmitter : Component, IUpdate
     {
         if (particles.Length >= needed) return;
         var pool = SceneObject.Runtime!.Rendering.ParticleBuffers;
-        // A steady stream takes its whole buffer at once, so it never grows mid-flow; a burst takes what it bursts.
-        var next = pool.Rent(Math.Max(needed, oneShot ? particles.Length * 2 : maxParticles));
+        // A steady stream takes at once what it can have alive (its rate over its longest life, within the
+        // cap), so it never grows mid-flow; a burst takes what it bursts.
+        int stream = Math.Min(maxParticles, (int)MathF.Ceiling(emissionRate * maxLifetime) + 1);
+        var next = pool.Rent(Math.Max(needed, oneShot ? particles.Length * 2 : stream));
         Array.Copy(particles, next, count);
         if (particles.Length > 0) pool.Return(particles);
         particles = next;

@@ -36,6 +36,13 @@ public class RecycledCopyTests
         public readonly List<int> items = new();
     }
 
+    /// <summary>Counts the trigger contacts its object meets.</summary>
+    private sealed class Hearer : Component, ITriggerEnter
+    {
+        public int entered;
+        public void OnTriggerEnter(Collider other) => entered++;
+    }
+
     private static SceneObject Effect(bool recycle, Action<SceneObject>? more = null)
     {
         var t = SceneObject.CreateTemplate("spark");
@@ -158,5 +165,77 @@ public class RecycledCopyTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) Frame();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_template_that_runs_out_of_copies_makes_more_ahead_and_a_copy_on_them_lives_in_full()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var template = Effect(recycle: true, t =>
+        {
+            t.AddComponent<SphereCollider>().IsTrigger = true;
+            t.AddComponent<Hearer>();
+        });
+        template.GetComponent<Ticker>()!.life = 100f;
+        var walker = Physics.PhysicsFixture.Walker(new Vector3(0f, 100f, 0f));
+        var live = new List<SceneObject>();
+        for (int i = 0; i < 4; i++) live.Add(SceneObject.Instantiate(template, new Vector3(10f * i, 0f, 0f), Quaternion.Identity));
+        Assert.Equal(4, live.Distinct().Count());
+
+        // The third copy stands on storage made ahead when the second found none.
+        var third = live[2];
+        walker.Transform.Position = new Vector3(20f, -1f, 0f);
+        host.RunFrames(1);
+        var ticker = third.GetComponent<Ticker>()!;
+        Assert.Equal((1, 1, 1), (ticker.woke, ticker.started, ticker.Frames));
+        Assert.Equal(12, third.GetComponent<ParticleEmitter>()!.ParticleCount);
+        Assert.Equal(new Vector3(20f, 1f, 0f), third.Transform.GetChild(0).Position);
+        Assert.Equal(1, third.GetComponent<Hearer>()!.entered);
+        Assert.Equal(0, live[1].GetComponent<Hearer>()!.entered);
+
+        // Four alive at most so far, yet seven at once need no new objects nor particle buffers (once the runtime's own lists
+        // have held as many, which copies of a plain template see to).
+        foreach (var o in live) SceneObject.DestroyImmediate(o);
+        var plain = Effect(recycle: false, t =>
+        {
+            t.AddComponent<SphereCollider>().IsTrigger = true;
+            t.AddComponent<Hearer>();
+        });
+        live.Clear();
+        for (int i = 0; i < 8; i++) live.Add(SceneObject.Instantiate(plain, new Vector3(i, 0f, 0f), Quaternion.Identity));
+        host.RunFrames(1);
+        foreach (var o in live) SceneObject.DestroyImmediate(o);
+        host.RunFrames(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        live.Clear();
+        for (int i = 0; i < 7; i++) live.Add(SceneObject.Instantiate(template, new Vector3(i, 0f, 0f), Quaternion.Identity));
+        host.RunFrames(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(live, o => Assert.Equal(12, o.GetComponent<ParticleEmitter>()!.ParticleCount));
+    }
+
+    [Fact]
+    public void A_recycled_renderer_draws_with_the_template_s_materials_again_in_the_slots_it_kept()
+    {
+        _ = new HeadlessHost();
+        var template = SceneObject.CreateTemplate("mark");
+        var red = new Material(Shader.UnlitTransparent, "mark_M") { Color = Color.Red };
+        Primitives.CreateObject(PrimitiveType.Quad, "Mark", template.Transform, red);
+        template.RecycleCopies = true;
+        var first = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var renderer = first.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!;
+        renderer.Material!.Color = Color.Blue;
+        var slots = renderer.SharedMaterials;
+        SceneObject.DestroyImmediate(first);
+
+        var second = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(first, second);
+        Assert.Same(renderer, second.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>());
+        Assert.Same(red, renderer.SharedMaterial);
+        Assert.Same(slots, renderer.SharedMaterials);
+        // Its own copy again on first use, so a fade of this mark leaves the template's red alone.
+        renderer.Material!.Color = Color.Green;
+        Assert.Equal(Color.Red, red.Color);
+        Assert.NotSame(slots, template.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.SharedMaterials);
     }
 }

@@ -102,4 +102,43 @@ public class TriggerTests
         Assert.DoesNotContain(pickup.Calls, c => c.EndsWith("Player", StringComparison.Ordinal));
         _ = wall;
     }
+
+    [Fact]
+    public void A_shot_flying_far_over_open_ground_allocates_nothing_and_still_meets_what_stands_at_its_end()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        PhysicsFixture.Floor();
+        var shot = new SceneObject("Shot");
+        var body = shot.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var sphere = shot.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = 0.2f;
+        var heard = shot.AddComponent<Listener>();
+        heard.Calls.Capacity = 4;
+        const int Steps = 3000;
+        var at = new Vector3(0f, Top + 1f, 0f);
+        PhysicsFixture.Walker(at + new Vector3(3f * (Steps + 101), -1f, 0f), "Target");
+        for (int i = 0; i < 100; i++)
+        {
+            at.X += 3f;
+            shot.Transform.Position = at;
+            host.RunFrames(1);
+        }
+        // Each step takes the shot over new ground, a cell of the grid no collider has stood in.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Steps; i++)
+        {
+            at.X += 3f;
+            shot.Transform.Position = at;
+            host.RunFrames(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(heard.Calls);
+        at.X += 3f;
+        shot.Transform.Position = at;
+        host.RunFrames(1);
+        Assert.Equal(new[] { "enter Target" }, heard.Calls);
+    }
 }
