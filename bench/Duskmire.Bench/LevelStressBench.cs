@@ -29,7 +29,9 @@ public sealed class LevelStressBench : IBench
     public string Name => "level-stress";
 
     private const float Step = 1f / 60f;
-    private const int WarmFrames = 300;
+    // Longer than any effect lives (the floor blood, 20 s) and than the laser's beam (8 s), so the
+    // level has made all it keeps before the count starts.
+    private const int WarmFrames = 1260;
 
     private sealed record Case(string Label, string Weapon, int Alive, bool Surrounded);
 

@@ -50,6 +50,9 @@ internal static class WeaponEffects
         glow.Transform.LocalScale = new Vector3(12f, 12f, 60f);
         t.AddComponent<ProjectileScript>();
         t.AddComponent<LaserTrembleScript>();
+        // The gun lets go of a beam when it ends (its life, or the trigger let go) and makes the next one
+        // from the storage of the last.
+        t.RecycleCopies = true;
         return t;
     }
 
@@ -151,7 +154,7 @@ internal static class WeaponEffects
         c.IsTrigger = true;
         c.Radius = radius;
         t.AddComponent<ProjectileScript>();
-        // The launchers let go of a shot once it flies (the laser's beam, which its gun holds, is not one of these).
+        // The launchers let go of a shot once it flies.
         t.RecycleCopies = true;
         return t;
     }

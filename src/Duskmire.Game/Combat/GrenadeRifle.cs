@@ -48,6 +48,7 @@ public class GrenadeRifle : Weapon
                 ps.flySpeed = 50f;
                 ps.explodeRadius = 5f;
                 ps.hitForce = 10f;
+                ps.hitRecord = HitRecord;
                 ps.GunType = WeaponType.GrenadeRifle;
             }
         }

@@ -66,6 +66,7 @@ public partial class LaserGun
                 ps.flySpeed = flySpeed;
                 ps.explodeRadius = 0f;
                 ps.hitForce = hitForce;
+                ps.hitRecord = HitRecord;
                 ps.life = 8f;
                 ps.damage = damage;
                 ps.GunType = WeaponType.LaserGun;

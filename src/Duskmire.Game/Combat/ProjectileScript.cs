@@ -41,6 +41,9 @@ public sealed class ProjectileScript : Component, IUpdate, ITriggerEnter, ITrigg
     public Vector3 lastPos;
     public float initAngel = 40f;
     public float lastCheckPosTime;
+    /// <summary>The launcher's hit record, filled afresh for each enemy this shot hurts; a shot launched
+    /// without one makes its own.</summary>
+    public DamageProperty? hitRecord;
 
     // Set once the projectile is on its way out: contacts later in the same physics step are not a second burst.
     private bool spent;
@@ -168,7 +171,9 @@ public sealed class ProjectileScript : Component, IUpdate, ITriggerEnter, ITrigg
         if (other.Layer == PhysicsLayer.WOODBOX) other.SceneObject.GetComponent<WoodBoxScript>()?.OnHit(damage);
     }
 
-    private DamageProperty BeamHit() => new() { hitForce = (dir + new Vector3(0f, 0.18f, 0f)) * hitForce, damage = damage };
+    private DamageProperty BeamHit() => NextHit((dir + new Vector3(0f, 0.18f, 0f)) * hitForce, damage);
+
+    private DamageProperty NextHit(Vector3 force, float hitDamage) => (hitRecord ??= new DamageProperty()).Set(force, hitDamage);
 
     private void Splash(Collider other)
     {
@@ -206,7 +211,7 @@ public sealed class ProjectileScript : Component, IUpdate, ITriggerEnter, ITrigg
                 // Within half the radius the blast is full and critical; beyond, half and not.
                 bool critical = r2 > 4f * d2;
                 float hitDamage = critical ? damage * buff : damage * 0.5f * buff;
-                enemy.OnHit(new DamageProperty { hitForce = push, damage = hitDamage }, gunType, critical);
+                enemy.OnHit(NextHit(push, hitDamage), gunType, critical);
             }
             if (enemy.HP <= 0f) killed++;
         }

@@ -35,6 +35,7 @@ public partial class RocketLauncher
                 ps.flySpeed = rocketFlySpeed;
                 ps.explodeRadius = range;
                 ps.hitForce = 30f;
+                ps.hitRecord = HitRecord;
                 ps.life = 8f;
                 ps.damage = damage;
                 ps.GunType = WeaponType.RocketLauncher;

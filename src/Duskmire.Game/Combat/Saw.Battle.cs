@@ -59,7 +59,7 @@ public partial class Saw
             {
                 var c = enemy.GetCollider();
                 if (c != null && c.Bounds.Intersects(sawBounds))
-                    enemy.OnHit(new DamageProperty { damage = damage }, WeaponType.Saw, true);
+                    enemy.OnHit(NextHit(Vector3.Zero, damage), WeaponType.Saw, true);
             }
             float boxDamage = damage * PowerBuff;
             foreach (var box in gameScene.GetWoodBoxes())

@@ -78,7 +78,7 @@ public partial class ShotGun
             float d2 = Vector3.DistanceSquared(enemy.GetPosition(), playerTransform.Position);
             bool inCone = local.Z > 0f && (local.X == 0f || System.Math.Abs(local.Z / local.X) > CONE);
             if (inCone && Lands(d2, r))
-                enemy.OnHit(new DamageProperty { damage = hitDamage }, WeaponType.ShotGun, true);
+                enemy.OnHit(NextHit(Vector3.Zero, hitDamage), WeaponType.ShotGun, true);
             if (enemy.HP <= 0f) killed++;
         }
         if (killed > 3) GameApp.GetInstance().GetGameState().Achievement.CheckAchievemnet_WeaponMaster();

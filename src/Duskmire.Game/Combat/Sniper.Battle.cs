@@ -18,6 +18,8 @@ public partial class Sniper
     protected float trimWidth = 25f;
     protected float trimHeight = 25f;
     protected List<NearestEnemyInfo> nearestEnemyInfoList = new();
+    // Records of dropped locks, for the next ones: a lock is made every interval while fire is held.
+    private readonly Stack<NearestEnemyInfo> spareLocks = new();
     protected int maxLocks = 5;
     protected bool locked;
 
@@ -45,7 +47,23 @@ public partial class Sniper
     public override bool AimedTarget() => nearestEnemyInfoList.Count > 0;
 
     /// <summary>Drops every lock; box markers stay on their boxes.</summary>
-    public override void StopFire() => nearestEnemyInfoList.Clear();
+    public override void StopFire() => DropLocks();
+
+    private void DropLocks()
+    {
+        for (int i = 0; i < nearestEnemyInfoList.Count; i++) spareLocks.Push(nearestEnemyInfoList[i]);
+        nearestEnemyInfoList.Clear();
+    }
+
+    private NearestEnemyInfo NewLock(Transform t, Vector3 screen, float screenH, float d2)
+    {
+        var info = spareLocks.Count > 0 ? spareLocks.Pop() : new NearestEnemyInfo();
+        info.transform = t;
+        info.screenPos = new Vector2(screen.X, screenH - screen.Y);
+        info.distance = d2;
+        info.currentScreenPos = gameCamera!.ReticlePosition;
+        return info;
+    }
 
     public override void AutoAim(float deltaTime)
     {
@@ -75,6 +93,7 @@ public partial class Sniper
             var p = cameraComponent.WorldToScreenPoint(t!.Position);
             if (p.Z < 0f || p.X < area.XMin || p.X > area.XMax || p.Y < area.YMin || p.Y > area.YMax)
             {
+                spareLocks.Push(nearestEnemyInfoList[i]);
                 nearestEnemyInfoList.RemoveAt(i);
                 if (t.SceneObject.Layer == PhysicsLayer.WOODBOX_AIM) SceneObject.Destroy(t.SceneObject);
             }
@@ -110,13 +129,7 @@ public partial class Sniper
         NearestEnemyInfo? lockInfo = null;
         if (bestT != null)
         {
-            lockInfo = new NearestEnemyInfo
-            {
-                transform = bestT,
-                screenPos = new Vector2(bestScreen.X, screenH - bestScreen.Y),
-                distance = bestD2,
-                currentScreenPos = gameCamera!.ReticlePosition,
-            };
+            lockInfo = NewLock(bestT, bestScreen, screenH, bestD2);
         }
         else
         {
@@ -146,13 +159,7 @@ public partial class Sniper
             {
                 var marker = new SceneObject("WoodBoxAim", bestBox.Transform) { Layer = PhysicsLayer.WOODBOX_AIM };
                 marker.Transform.Position = bestQ;
-                lockInfo = new NearestEnemyInfo
-                {
-                    transform = marker.Transform,
-                    screenPos = new Vector2(bestScreen.X, screenH - bestScreen.Y),
-                    distance = bestD2,
-                    currentScreenPos = gameCamera!.ReticlePosition,
-                };
+                lockInfo = NewLock(marker.Transform, bestScreen, screenH, bestD2);
             }
         }
 
@@ -185,6 +192,7 @@ public partial class Sniper
                     ps.damage = damage;
                     ps.flySpeed = flySpeed;
                     ps.hitForce = 60f;
+                    ps.hitRecord = HitRecord;
                     ps.targetTransform = t;
                     ps.GunType = WeaponType.Sniper;
                     ps.explodeRadius = range;
@@ -193,7 +201,7 @@ public partial class Sniper
                 SpendBullet();
             }
         }
-        nearestEnemyInfoList.Clear();
+        DropLocks();
         locked = false;
     }
 

@@ -45,6 +45,15 @@ public abstract partial class Weapon
     protected Vector2 deflection;
     protected Vector3 lastHitPosition;
 
+    // The one record of every hit this gun and its shots deal (no enemy keeps a hit past its OnHit).
+    private readonly DamageProperty hitRecord = new();
+
+    /// <summary>The gun's hit record, filled for the next hit.</summary>
+    protected DamageProperty NextHit(Vector3 force, float hitDamage) => hitRecord.Set(force, hitDamage);
+
+    /// <summary>What a shot of this gun fills for each enemy it hurts; handed to the shot at launch.</summary>
+    internal DamageProperty HitRecord => hitRecord;
+
     /// <summary>The aim wobble; the third-person camera applies it every frame as recoil.</summary>
     public Vector2 Deflection => deflection;
 
@@ -223,7 +232,7 @@ public abstract partial class Weapon
     protected void HitRoll(Enemy enemy, Vector3 rayDirection)
     {
         float hitDamage = damage * PowerBuff;
-        var dp = new DamageProperty { hitForce = rayDirection * hitForce, damage = hitDamage };
+        var dp = NextHit(rayDirection * hitForce, hitDamage);
         int r = Chance.Range(0, 100);
         var playerPos = player != null ? player.GetTransform().Position : enemy.GetPosition();
         float d2 = Vector3.DistanceSquared(enemy.GetPosition(), playerPos);

@@ -7,8 +7,9 @@ using Duskmire.Game.World;
 
 namespace Duskmire.Game.Tests.World;
 
-/// <summary>The Arena under held fire at a crowd that is kept alive: every hit copies its blood, every
-/// laser burn and spit its blast, and a warm level must not make garbage of them.</summary>
+/// <summary>The Arena under held fire at a crowd that is kept alive: every hit copies its blood and hands
+/// the enemy its damage, every burn, blast and spit leaves its effects and marks, the laser's beam ends
+/// and comes back, and a warm level must not allocate for any of it.</summary>
 public sealed class BusyLevelAllocationTests : CoreTestBase
 {
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "hp")]
@@ -16,8 +17,11 @@ public sealed class BusyLevelAllocationTests : CoreTestBase
 
     [Theory]
     [InlineData(GunName.MP5)]
+    [InlineData(GunName.GATLIN)]
+    [InlineData(GunName.RPG)]
     [InlineData(GunName.LASERGUN)]
-    public void Held_fire_at_a_crowd_allocates_next_to_nothing_once_warm(string weapon)
+    [InlineData(GunName.SAW)]
+    public void Held_fire_at_a_crowd_allocates_nothing_once_warm(string weapon)
     {
         host.FrameTime = 1f / 60f;
         App.Init();
@@ -71,14 +75,23 @@ public sealed class BusyLevelAllocationTests : CoreTestBase
             host.RunFrames(1);
         }
         for (int i = 0; i < 1200; i++) Frame();
-        hits = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        const int Frames = 600;
-        for (int i = 0; i < Frames; i++) Frame();
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
-        Assert.True(hits > 10, $"only {hits} enemies were hit: the fire missed the crowd");
-        // Each copied effect used to bring a few kilobytes of particle storage and objects; a hit may
-        // still bring a small record of its damage.
-        Assert.True(perFrame <= 96, $"{perFrame} bytes a frame over {Frames} warm frames of held fire with {weapon}");
+        // A hit, a shot or an effect that allocated would do so in every frame it happens. The crowd's
+        // busiest moment yet may still grow the level's store of effects, or a wall first seen through
+        // take its own look, in a frame or two.
+        const int Frames = 900;
+        int allocating = 0, hitFrames = 0;
+        long total = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            int hitsBefore = hits;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0) allocating++;
+            if (hits > hitsBefore) hitFrames++;
+            total += bytes;
+        }
+        Assert.True(hitFrames >= 5, $"the crowd was hit in only {hitFrames} frames: the fire missed it");
+        Assert.True(allocating <= 4, $"{allocating} of {Frames} warm frames of held fire with {weapon} allocated ({total} bytes in all); {hitFrames} frames hit the crowd");
     }
 }

@@ -43,7 +43,7 @@ public sealed class Boomer : Enemy
     public void Explode()
     {
         if (SqrDistanceFromPlayer < BLAST_RADIUS * BLAST_RADIUS) player.OnHit(attackDamage);
-        OnHit(new DamageProperty { damage = hp }, WeaponType.NoGun, true);
+        OnHit(OwnHit(hp), WeaponType.NoGun, true);
     }
 
     public override void OnDead()

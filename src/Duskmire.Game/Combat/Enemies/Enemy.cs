@@ -180,8 +180,13 @@ public abstract class Enemy
     public void RemoveExceptionPositionEnemy()
     {
         if (enemyTransform.Position.Y < FALLEN_HEIGHT)
-            OnHit(new DamageProperty { damage = hp }, WeaponType.NoGun, false);
+            OnHit(OwnHit(hp), WeaponType.NoGun, false);
     }
+
+    // The record of the hits this enemy deals itself (a fall, its own blast) and, for a Tank, to others.
+    private DamageProperty? ownHit;
+
+    protected DamageProperty OwnHit(float hitDamage) => (ownHit ??= new DamageProperty()).Set(Vector3.Zero, hitDamage);
 
     public virtual void CheckHit() { }
 

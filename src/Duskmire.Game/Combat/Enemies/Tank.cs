@@ -244,7 +244,7 @@ public sealed class Tank : Enemy
                 if (other is Tank || other.GetState() == DEAD_STATE) continue;
                 var otherCollider = other.GetCollider();
                 if (otherCollider == null || !bounds.Intersects(otherCollider.Bounds)) continue;
-                other.OnHit(new DamageProperty { damage = rushingDamage }, WeaponType.NoGun, true);
+                other.OnHit(OwnHit(rushingDamage), WeaponType.NoGun, true);
             }
             var boxes = gameScene.GetWoodBoxes();
             for (int i = 0; i < boxes.Length; i++)

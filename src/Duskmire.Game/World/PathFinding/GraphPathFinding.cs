@@ -19,15 +19,26 @@ public class GraphPathFinding : IPathFinding
     private const int SIGHT_MASK = (1 << PhysicsLayer.WALL) | (1 << PhysicsLayer.FLOOR) | (1 << PhysicsLayer.TRANSPARENT_WALL);
 
     protected WayPointScript? currentWayPoint;
-    protected readonly Stack<WayPointScript> openStack = new();
-    protected readonly Stack<WayPointScript> closeStack = new();
     protected Stack<Transform>? path;
-    // An enemy searches again every few frames: the search reuses these rather than allocate.
-    private readonly List<SceneObject> tagged = new();
-    private readonly Stack<Transform> found = new();
+    // Enemies search again every few frames. A search runs to its end within one call, so every finder
+    // on the thread shares the open and closed sets and the waypoint list, and no enemy's first search
+    // grows storage of its own; the path found, which the finder keeps, is sized for the longest.
+    [ThreadStatic] private static Scratch? shared;
+    private readonly Stack<Transform> found = new(MAX_PATH_NODES + 1);
+
+    // Made with the first enemy of the thread, so that no search in the middle of a fight has to.
+    public GraphPathFinding() => shared ??= new Scratch();
+
+    private sealed class Scratch
+    {
+        public readonly Stack<WayPointScript> open = new(MAX_OPEN_NODES + 1);
+        public readonly Stack<WayPointScript> closed = new(MAX_OPEN_NODES + 1);
+        public readonly List<SceneObject> tagged = new(64);
+    }
 
     public Stack<Transform>? FindPath(Vector3 enemyPos, Vector3 playerPos)
     {
+        var tagged = (shared ??= new Scratch()).tagged;
         SceneObject.FindAllWithTag(TagName.WAYPOINT, tagged);
         float best = 99999f;
         WayPointScript? from = null;
@@ -84,6 +95,9 @@ public class GraphPathFinding : IPathFinding
             return result;
         }
 
+        var scratch = shared ??= new Scratch();
+        var openStack = scratch.open;
+        var closeStack = scratch.closed;
         openStack.Push(from);
         while (openStack.Count > 0)
         {
