@@ -16,6 +16,7 @@ public sealed class AnimationPose
 {
     private struct Part
     {
+        public string Name;
         public Transform? Transform;
         public Quaternion RestRotation;
         public Vector3 RestPosition;
@@ -120,6 +121,10 @@ public sealed class AnimationPose
 
     private ref Part Find(string name)
     {
+        // Hooks name their parts with the same strings every frame: a figure's handful of parts is
+        // looked through by reference before any name is hashed.
+        for (int k = 0; k < count; k++)
+            if (ReferenceEquals(parts[k].Name, name)) return ref parts[k];
         if (indexByName.TryGetValue(name, out int i)) return ref parts[i];
         var t = Root.FindDeep(name);
         if (t == null)
@@ -137,6 +142,7 @@ public sealed class AnimationPose
         int i = count++;
         parts[i] = new Part
         {
+            Name = name,
             Transform = t,
             RestRotation = t?.LocalRotation ?? Quaternion.Identity,
             RestPosition = t?.LocalPosition ?? Vector3.Zero,

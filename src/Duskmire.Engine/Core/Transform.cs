@@ -21,8 +21,30 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
-    /// <summary>Counts up every time this transform or an ancestor moves; lets caches know when to refresh.</summary>
-    public int Version { get; private set; }
+    /// <summary>Differs from any value read before whenever this transform or an ancestor has moved
+    /// since; lets caches know when to refresh.</summary>
+    public int Version
+    {
+        get
+        {
+            See();
+            return version;
+        }
+    }
+
+    private int version;
+    // Whether this transform's version (or its world pose) was read since it last changed, and whether
+    // that holds for anything under it, itself included. A move need only reach the transforms someone
+    // has looked at since their last change: one nobody looked at already reads as changed. So a bone
+    // that an animation turns every frame, and nothing reads, costs one step, not one per bone below.
+    private bool seen, subtreeSeen;
+
+    private void See()
+    {
+        if (seen) return;
+        seen = true;
+        for (var t = this; t != null && !t.subtreeSeen; t = t.Parent) t.subtreeSeen = true;
+    }
 
     // The world pose as last worked out, and the version it was worked out at: a figure's bones and
     // colliders are read many times a frame between moves.
@@ -258,10 +280,43 @@ public sealed class Transform
         Touch();
     }
 
+    // The joined colliders on this object (most have one at most): a move tells the physics which
+    // shapes to work out again.
+    internal Collider? collider;
+    internal List<Collider>? moreColliders;
+
+    internal void AddCollider(Collider c)
+    {
+        if (collider == null) collider = c;
+        else (moreColliders ??= new List<Collider>(1)).Add(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (collider == c)
+        {
+            collider = null;
+            if (moreColliders is { Count: > 0 })
+            {
+                collider = moreColliders[^1];
+                moreColliders.RemoveAt(moreColliders.Count - 1);
+            }
+        }
+        else moreColliders?.Remove(c);
+    }
+
     private void Touch()
     {
-        Version++;
-        for (int i = 0; i < children.Count; i++) children[i].Touch();
+        version++;
+        seen = subtreeSeen = false;
+        if (collider != null)
+        {
+            collider.world?.Moved(collider);
+            if (moreColliders != null)
+                for (int i = 0; i < moreColliders.Count; i++) moreColliders[i].world?.Moved(moreColliders[i]);
+        }
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].subtreeSeen) children[i].Touch();
     }
 }
 

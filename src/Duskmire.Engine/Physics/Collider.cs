@@ -17,12 +17,13 @@ public abstract class Collider : Component
     internal WorldShape shape;
     internal int shapeVersion = int.MinValue;
     internal bool shapeDirty = true;
+    // Waiting in the world's list of colliders to work out and place again.
+    internal bool queued;
 
     // Broad-phase bookkeeping (see BroadPhaseGrid).
     internal int cellX0, cellZ0, cellX1, cellZ1;
     internal bool inCells, inWide;
     internal int gridKind;
-    internal int gridKindAt = -1;
     internal int queryStamp;
 
     internal Rigidbody? attachedBody;
@@ -37,6 +38,7 @@ public abstract class Collider : Component
             if (isTrigger == value) return;
             isTrigger = value;
             shapeDirty = true;
+            world?.Moved(this);
         }
     }
 
@@ -95,7 +97,11 @@ public abstract class Collider : Component
     }
 
     /// <summary>Asks for the world shape to be worked out again (an authored value changed).</summary>
-    protected void MarkShapeDirty() => shapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        world?.Moved(this);
+    }
 
     /// <summary>Works the world shape out again when the transform moved or a value changed.</summary>
     internal void RefreshShape()

@@ -118,6 +118,7 @@ public sealed class PhysicsWorld
         c.id = ++nextId;
         c.worldIndex = colliders.Count;
         colliders.Add(c);
+        c.Transform.AddCollider(c);
         c.shapeDirty = true;
         c.RefreshShape();
         grid.Place(c);
@@ -132,6 +133,7 @@ public sealed class PhysicsWorld
         colliders[i] = colliders[last];
         colliders[i].worldIndex = i;
         colliders.RemoveAt(last);
+        c.Transform.RemoveCollider(c);
         grid.Remove(c);
         c.world = null;
         c.worldIndex = -1;
@@ -161,28 +163,41 @@ public sealed class PhysicsWorld
         AttachVersion++;
     }
 
+    // Colliders whose transform (or an ancestor's) moved, or whose values changed, since the last sync:
+    // a crowd that walks and a question asked between two of its steps touch only what moved.
+    private readonly List<Collider> moved = new();
+    private int syncedAttach = -1;
+
+    internal void Moved(Collider c)
+    {
+        if (c.queued) return;
+        c.queued = true;
+        moved.Add(c);
+    }
+
     /// <summary>Brings every collider's world shape and grid cells up to date with its transform.</summary>
     internal void Sync()
     {
         int attach = AttachVersion;
-        for (int i = 0; i < colliders.Count; i++)
+        if (syncedAttach != attach)
         {
-            var c = colliders[i];
+            syncedAttach = attach;
             // A body that joined or left can make a resting collider a moving one, or the other way.
-            if (c.gridKindAt != attach)
+            for (int i = 0; i < colliders.Count; i++)
             {
-                c.gridKindAt = attach;
-                if (BroadPhaseGrid.KindOf(c) != c.gridKind)
-                {
-                    c.RefreshShape();
-                    grid.Place(c);
-                    continue;
-                }
+                var c = colliders[i];
+                if (BroadPhaseGrid.KindOf(c) != c.gridKind) Moved(c);
             }
-            if (!c.shapeDirty && c.shapeVersion == c.Transform.Version) continue;
+        }
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var c = moved[i];
+            c.queued = false;
+            if (c.world != this) continue;
             c.RefreshShape();
             grid.Place(c);
         }
+        moved.Clear();
     }
 
     /// <summary>Refreshes one collider that the physics itself just moved.</summary>

@@ -82,4 +82,33 @@ public class VectorMathTests
         Near(Vector3.UnitX, child.Forward);
         _ = host;
     }
+
+    [Fact]
+    public void A_deep_part_reads_true_after_moves_above_it_that_nothing_looked_at()
+    {
+        _ = new HeadlessHost();
+        var root = new SceneObject("root").Transform;
+        var arm = new SceneObject("arm", root).Transform;
+        var hand = new SceneObject("hand", arm).Transform;
+        arm.LocalPosition = new Vector3(0, 1, 0);
+        hand.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 1, 1), hand.Position);
+        int seen = hand.Version;
+
+        // The arm turns twice and the root moves, with nobody reading the arm in between.
+        arm.LocalRotation = VectorMath.Euler(0, 90, 0);
+        arm.LocalRotation = VectorMath.Euler(0, 180, 0);
+        root.Position = new Vector3(5, 0, 0);
+        Assert.NotEqual(seen, hand.Version);
+        Near(new Vector3(5, 1, -1), hand.Position);
+
+        // Only the hand has been looked at since the arm last turned.
+        seen = hand.Version;
+        root.Position = new Vector3(7, 0, 0);
+        root.Position = new Vector3(9, 0, 0);
+        Assert.NotEqual(seen, hand.Version);
+        Near(new Vector3(9, 1, -1), hand.Position);
+        Near(new Vector3(0, 0, -1), hand.Forward);
+        Assert.Equal(hand.Version, hand.Version);
+    }
 }

@@ -141,4 +141,33 @@ public class TriggerTests
         host.RunFrames(1);
         Assert.Equal(new[] { "enter Target" }, heard.Calls);
     }
+
+    [Fact]
+    public void A_reach_box_on_a_limb_moves_with_the_body_and_the_turn_of_the_limb()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var body = new SceneObject("Body");
+        var limb = new SceneObject("Limb", body.Transform);
+        var hand = new SceneObject("Hand", limb.Transform);
+        hand.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        var reach = hand.AddComponent<BoxCollider>();
+        reach.IsTrigger = true;
+        reach.Size = new Vector3(0.3f, 0.3f, 0.3f);
+        var walker = PhysicsFixture.Walker(new Vector3(0f, Top, 0f), "Target");
+        var heard = walker.SceneObject.AddComponent<Listener>();
+        body.Transform.Position = new Vector3(20f, Top + 1f, 0f);
+        host.RunFrames(2);
+        Assert.Empty(heard.Calls);
+        const int HandLayer = 1 << 0;
+        Assert.True(Duskmire.Engine.Physics.CheckSphere(new Vector3(20f, Top + 1f, 1f), 0.1f, HandLayer, hitTriggers: true));
+
+        // The body walks up to the walker and the limb swings the hand round onto it: the hand itself
+        // is never moved.
+        body.Transform.Position = new Vector3(1f, Top + 1f, 0f);
+        limb.Transform.LocalRotation = VectorMath.Euler(0f, -90f, 0f);
+        host.RunFrames(1);
+        Assert.Equal(new[] { "enter Hand" }, heard.Calls);
+        Assert.True(Duskmire.Engine.Physics.CheckSphere(new Vector3(0f, Top + 1f, 0f), 0.1f, HandLayer, hitTriggers: true));
+        Assert.False(Duskmire.Engine.Physics.CheckSphere(new Vector3(20f, Top + 1f, 1f), 0.1f, HandLayer, hitTriggers: true));
+    }
 }
