@@ -172,6 +172,10 @@ internal static class Geometry
     {
         c = default;
         Vector3 la = ToLocal(box, a), lb = ToLocal(box, b), h = box.Half;
+        // A core that lies more than the radius beyond one of the box's faces along its whole length
+        // cannot touch: most walls a walker's sweep gathers are passed over here, before the search.
+        Vector3 lo3 = Vector3.Min(la, lb), hi3 = Vector3.Max(la, lb);
+        if (lo3.X - h.X > r || -h.X - hi3.X > r || lo3.Y - h.Y > r || -h.Y - hi3.Y > r || lo3.Z - h.Z > r || -h.Z - hi3.Z > r) return false;
         Vector3 seg = lb - la;
         float t = 0f;
         if (seg.LengthSquared() > Tiny)
