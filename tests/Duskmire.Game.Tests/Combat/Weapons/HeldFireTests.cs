@@ -42,4 +42,25 @@ public sealed class HeldFireTests : WeaponTestBase
         Assert.InRange(enemy.hits.Count, 11, 12);
         Assert.Equal(0, saw.BulletCount);
     }
+
+    // The gun hands every hit in the same record: an enemy that raised the last one in place must not
+    // pass the raise on to the next hit, nor to the next enemy of the same blast.
+    [Theory]
+    [InlineData(GunName.SAW)]
+    [InlineData(GunName.XM1014)]
+    public void A_hit_an_enemy_raised_in_place_raises_no_later_hit(string gun)
+    {
+        StartBattle(gun);
+        var w = Named(gun);
+        w.AttackFrequency = 0.25f;
+        w.BulletCount = 100;
+        var first = Enemy("1", new Vector3(-0.2f, 0f, 0.9f), hp: 1e9f);
+        var second = Enemy("2", new Vector3(0.2f, 0f, 0.9f), hp: 1e9f);
+        first.raise = second.raise = 2f;
+        host.RunSeconds(0.5f);
+        Controller.EnableShootingInput = true;
+        host.RunSeconds(1.5f);
+        Assert.True(first.hits.Count >= 3 && second.hits.Count >= 3, $"{first.hits.Count} and {second.hits.Count} hits");
+        Assert.All(first.hits.Concat(second.hits), h => Assert.Equal(w.Damage * 2f, h.damage, 3));
+    }
 }

@@ -10,6 +10,8 @@ namespace Duskmire.Game.Tests.Combat.Weapons;
 internal sealed class TestEnemy : Enemy
 {
     public readonly List<(float damage, WeaponType type, bool critical)> hits = new();
+    /// <summary>Raises each hit in place before taking it, as an enemy does for the avatar's bonus.</summary>
+    public float raise = 1f;
 
     public TestEnemy(string name, Vector3 feet, float hp = 100f)
     {
@@ -29,6 +31,7 @@ internal sealed class TestEnemy : Enemy
 
     public override void OnHit(DamageProperty dp, WeaponType weaponType, bool criticalAttack)
     {
+        dp.damage *= raise;
         hits.Add((dp.damage, weaponType, criticalAttack));
         hp -= dp.damage;
     }
