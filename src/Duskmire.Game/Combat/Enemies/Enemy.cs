@@ -468,8 +468,15 @@ public abstract class Enemy
     }
 
     /// <summary>Rises 2 units a second; true once at the surface.</summary>
+    /// <remarks>The rise alone lifts the body. A shove may still carry it aside (the player walking into
+    /// it, a Tank flinging it), but any speed up or down is taken away: the player stepping on a head
+    /// that comes up pushes it down at the very pace it rises, and with gravity off and the floors let
+    /// through nothing else would ever stop it, so it would hang under the floor for good, out of the
+    /// weapons' reach, and the day could not end.</remarks>
     public bool MoveFromGrave(float deltaTime)
     {
+        var body = enemyObject.GetComponent<Rigidbody>();
+        if (body != null && body.Velocity.Y != 0f) body.Velocity = body.Velocity with { Y = 0f };
         enemyTransform.Translate(up * 2f * deltaTime, Space.Self);
         return enemyTransform.Position.Y >= SURFACE_HEIGHT;
     }

@@ -40,6 +40,33 @@ public sealed class LevelEnemyTests : CoreTestBase
     }
 
     [Fact]
+    public void A_zombie_rising_under_the_players_feet_still_comes_up_in_the_Hospital()
+    {
+        var scene = OpenLevel("Duskmire_Hospital", waves: true);
+        var player = scene.GetPlayer()!;
+        Enemy? rising = null;
+        host.RunUntil(() =>
+        {
+            foreach (var e in scene.GetEnemies().Values)
+                if (e.GetState() == Enemy.GRAVEBORN_STATE) rising = e;
+            return rising != null;
+        }, 30 * 60);
+        Assert.NotNull(rising);
+
+        // The player stands on the head as it comes up, for a second, then walks off.
+        for (int i = 0; i < 30 && rising.GetState() == Enemy.GRAVEBORN_STATE; i++)
+        {
+            var p = rising.GetPosition();
+            player.GetTransform().Position = new Vector3(p.X, 10000.05f, p.Z);
+            host.RunFrames(1);
+        }
+        player.GetTransform().Position = new Vector3(0f, 10000f, 0f);
+        host.RunSeconds(1.5f);
+        Assert.NotSame(Enemy.GRAVEBORN_STATE, rising.GetState());
+        Assert.InRange(rising.GetPosition().Y, 9999.5f, 10000.5f);
+    }
+
+    [Fact]
     public void In_the_Arena_a_Tank_out_of_sight_takes_the_nearest_path_point_then_rounds_the_ring_toward_the_player()
     {
         var scene = OpenLevel("Duskmire_Arena", waves: false);
