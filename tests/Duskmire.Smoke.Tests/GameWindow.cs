@@ -30,6 +30,7 @@ internal sealed class GameWindow : IDisposable
     public Runtime Runtime { get; }
     public InputState Input => Runtime.Input;
     public VirtualDesktop Desktop => desktop;
+    public RaylibPlatform Platform => platform;
 
     /// <summary>The session's storage root (the save file lies below it).</summary>
     public string StorageRoot { get; }
@@ -184,6 +185,16 @@ internal sealed class GameWindow : IDisposable
     {
         platform.CaptureNextFrame(path);
         Frames(1);
+    }
+
+    /// <summary>The next frame as the window shows it, saved under the session's storage root as
+    /// <paramref name="name"/>.png.</summary>
+    public PngImage Shot(string name)
+    {
+        string path = Path.Combine(StorageRoot, name + ".png");
+        Screenshot(path);
+        Assert.True(platform.ScreenshotSaved == true, "no screenshot " + name);
+        return PngImage.Load(path);
     }
 
     public void Dispose()

@@ -81,6 +81,40 @@ internal sealed partial class VirtualDesktop : IDisposable
 
     public void Key(int keysym, bool down) => Send(XTestFakeKeyEvent(display, XKeysymToKeycode(display, (IntPtr)keysym), down ? 1 : 0, 0));
 
+    /// <summary>Resizes the top-level window titled <paramref name="title"/> as a person dragging its
+    /// corner would: the window manager's resize, from outside the program.</summary>
+    public void ResizeWindow(string title, int width, int height)
+    {
+        IntPtr window = FindWindow(XDefaultRootWindow(display), title);
+        if (window == IntPtr.Zero) throw new InvalidOperationException($"No window titled '{title}' on {Name}.");
+        _ = XResizeWindow(display, window, (uint)width, (uint)height);
+        _ = XSync(display, 0);
+    }
+
+    private IntPtr FindWindow(IntPtr window, string title)
+    {
+        if (XFetchName(display, window, out IntPtr name) != 0 && name != IntPtr.Zero)
+        {
+            string? found = Marshal.PtrToStringUTF8(name);
+            _ = XFree(name);
+            if (found == title) return window;
+        }
+        if (XQueryTree(display, window, out _, out _, out IntPtr children, out uint count) == 0) return IntPtr.Zero;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                IntPtr hit = FindWindow(Marshal.ReadIntPtr(children, i * IntPtr.Size), title);
+                if (hit != IntPtr.Zero) return hit;
+            }
+        }
+        finally
+        {
+            if (children != IntPtr.Zero) _ = XFree(children);
+        }
+        return IntPtr.Zero;
+    }
+
     private void Send(int ok)
     {
         if (ok == 0) throw new InvalidOperationException("The X server refused an injected event.");
@@ -106,6 +140,21 @@ internal sealed partial class VirtualDesktop : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial byte XKeysymToKeycode(IntPtr display, IntPtr keysym);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFetchName(IntPtr display, IntPtr window, out IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(IntPtr data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XResizeWindow(IntPtr display, IntPtr window, uint width, uint height);
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);

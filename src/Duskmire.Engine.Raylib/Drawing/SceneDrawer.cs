@@ -62,7 +62,9 @@ public sealed class SceneDrawer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var screen = runtime.Input.ScreenSize;
-        int fbw = Rlgl.GetFramebufferWidth(), fbh = Rlgl.GetFramebufferHeight();
+        // The window's drawing size as it is now: rlgl's own framebuffer size is the one the window
+        // opened with and stays so when the player resizes the window.
+        int fbw = RL.GetRenderWidth(), fbh = RL.GetRenderHeight();
 
         Rlgl.DrawRenderBatchActive();
         var projection2D = Rlgl.GetMatrixProjection();

@@ -45,6 +45,8 @@ public abstract class BaseCameraScript : Component
     protected ScreenBloodScript? bs;
     protected bool started;
     protected Vector2 reticlePosition;
+    // The screen size the reticle was placed on.
+    private Vector2 reticleScreen;
     protected Transform? cameraTransform;
     protected Camera? viewCamera;
 
@@ -79,6 +81,7 @@ public abstract class BaseCameraScript : Component
 
         var screen = Input.ScreenSize;
         reticlePosition = new Vector2((int)(screen.X / 2f), (int)(screen.Y / 2f));
+        reticleScreen = screen;
         cameraSwingSpeed *= DESKTOP_SWING_FACTOR;
         if (viewCamera != null)
         {
@@ -90,6 +93,17 @@ public abstract class BaseCameraScript : Component
         bs = Transform.Find("Screen_Blood")?.SceneObject.GetComponent<ScreenBloodScript>();
         started = true;
         Runtime.Current.Audio.ListenerVolume = GameApp.GetInstance().GetGameState().MusicOn ? 1f : 0f;
+    }
+
+    /// <summary>The desktop window can be resized while a level runs: the reticle keeps its place on
+    /// the picture (the middle stays the middle), so the shots still go where it shows. Called at the
+    /// start of the late pass.</summary>
+    protected void KeepReticleOnScreen()
+    {
+        var screen = Input.ScreenSize;
+        if (screen == reticleScreen || reticleScreen.X <= 0f || reticleScreen.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return;
+        reticlePosition = new Vector2(MathF.Round(reticlePosition.X * screen.X / reticleScreen.X), MathF.Round(reticlePosition.Y * screen.Y / reticleScreen.Y));
+        reticleScreen = screen;
     }
 
     public virtual void CreateScreenBlood(float damage) { }

@@ -67,6 +67,7 @@ public sealed class TPSSimpleCameraScript : BaseCameraScript, IUpdate, ILateUpda
     public void LateUpdate()
     {
         if (!started || player == null || gameScene == null) return;
+        KeepReticleOnScreen();
         deltaTime = Time.DeltaTime;
         var controller = player.InputController;
         var look = controller.CameraRotation;

@@ -25,6 +25,7 @@ public sealed class TopWatchingCameraScript : BaseCameraScript, ILateUpdate
     public void LateUpdate()
     {
         if (!started || player == null || gameScene == null) return;
+        KeepReticleOnScreen();
         deltaTime = Time.DeltaTime;
         angelH += Input.GetAxis("Mouse X") * deltaTime * cameraSwingSpeed;
         angelV = MathUtil.Clamp(angelV + Input.GetAxis("Mouse Y") * deltaTime * cameraSwingSpeed, minAngelV, maxAngelV);
