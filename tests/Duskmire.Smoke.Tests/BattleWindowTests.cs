@@ -67,6 +67,18 @@ public sealed class BattleWindowTests
             Assert.Same(hud.m_listDataGun.Find(g => g.m_namegun == name)!.ImgGun, hud.m_gunImg!.Sprite);
         }
 
+        // The pause panel's box hides the HUD under it: it looks the same over the status plate and the
+        // level label as over the world.
+        w.Tap(VirtualDesktop.KeyEscape);
+        Assert.True(w.RunUntil(() => Time.TimeScale == 0f && !w.Runtime.Adverts.Interstitial.IsShowing, 3), "Escape did not pause");
+        w.Frames(3);
+        var paused = w.Shot("paused");
+        var box = paused.Pixel(200, 500);
+        foreach (var (x, y) in new[] { (200, 70), (200, 90), (760, 70) })
+            Assert.True(paused.Pixel(x, y) == box, $"the pause panel shows what lies under it at ({x}, {y}): {paused.Pixel(x, y)} against {box}");
+        w.Tap(VirtualDesktop.KeyEscape);
+        Assert.Equal(1f, Time.TimeScale);
+
         // Lost: a click on RETRY quicker than a frame plays the day again.
         Die(w);
         var lost = Scene;

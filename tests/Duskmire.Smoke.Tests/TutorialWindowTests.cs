@@ -21,6 +21,14 @@ public sealed class TutorialWindowTests
         Assert.True(w.RunUntil(() => UIIngame.Instance?.m_player != null && Driver != null, 5), w.Log);
         var notice = GameWindow.Obj("HudCanvas/TutorialDialog");
 
+        // The notice hides what lies under it: its box looks the same over the HUD's hint line as over
+        // the world.
+        Assert.True(w.RunUntil(() => notice.ActiveSelf, 3), "no first notice");
+        var shot = w.Shot("notice");
+        var box = shot.Pixel(205, 400);
+        foreach (var (x, y) in new[] { (205, 170), (755, 170), (755, 400) })
+            Assert.True(shot.Pixel(x, y) == box, $"the notice's box shows what lies under it at ({x}, {y}): {shot.Pixel(x, y)} against {box}");
+
         // To the shooting step: the notices with Enter, the walk and the aim done for the player.
         ConfirmNotice(w, notice, 1);
         Player.GetTransform().Position = SceneObject.Find("Halo")!.Transform.Position;

@@ -50,7 +50,7 @@ public static class MapScene
         var obj = panel.SceneObject;
         var t = panel.Transform;
         // Solid, so the map's heading and buttons do not show through the panel's own title.
-        MenuScreen.Panel(t, "Box", 180, 80, 600, 480, MenuScreen.SolidPlate);
+        MenuScreen.Panel(t, "Box", 180, 80, 600, 480, MenuScreen.Plate);
         MenuScreen.Label(t, "Title", 180, 100, 600, 50, "SETTINGS", 40, MenuScreen.Gold);
         MenuScreen.Label(t, "SoundLabel", 220, 170, 200, 60, "SOUND", 30, MenuScreen.Ink, UiTextAlign.Left);
         var setting = obj.AddComponent<UISetting>();

@@ -10,8 +10,9 @@ internal static class MenuScreen
 {
     public static readonly Color Night = Color.FromBytes(18, 16, 24);
     public static readonly Color Dusk = Color.FromBytes(52, 30, 44);
-    public static readonly Color Plate = Color.FromBytes(34, 28, 38, 235);
-    public static readonly Color SolidPlate = Color.FromBytes(34, 28, 38);
+    /// <summary>The plate under panels, notices and dialogs: opaque, so nothing under it shows through
+    /// and mixes with its words.</summary>
+    public static readonly Color Plate = Color.FromBytes(34, 28, 38);
     public static readonly Color ButtonColor = Color.FromBytes(128, 38, 30);
     public static readonly Color Ink = Color.FromBytes(240, 226, 200);
     public static readonly Color Gold = Color.FromBytes(232, 184, 74);

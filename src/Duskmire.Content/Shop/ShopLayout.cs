@@ -7,7 +7,9 @@ namespace Duskmire.Content.Shop;
 /// armoury's gunmetal palette.</summary>
 internal static class ShopLayout
 {
-    public static readonly Color Plate = Color.FromBytes(30, 32, 36, 235);
+    /// <summary>The tabs' backdrop and the notices' box: opaque, so a preview model left standing
+    /// behind a tab does not show through it.</summary>
+    public static readonly Color Plate = Color.FromBytes(30, 32, 36);
     public static readonly Color Slot = Color.FromBytes(54, 58, 64);
     public static readonly Color ButtonColor = Color.FromBytes(150, 88, 24);
     public static readonly Color Ink = Color.FromBytes(236, 228, 210);

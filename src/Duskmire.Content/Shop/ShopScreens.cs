@@ -23,8 +23,8 @@ public static class ShopScreens
     /// hub's preview camera shows the avatar there.</summary>
     public const float PREVIEW_WIDTH = 320f;
 
-    // The tab's backdrop plate as it shows over the cleared screen, but opaque.
-    private static readonly Color RowBand = Color.FromBytes(28, 29, 33);
+    // The tab's backdrop plate, laid over the rows' own figures.
+    private static readonly Color RowBand = ShopLayout.Plate;
 
     public static UINewShop Build(Transform canvas)
     {
