@@ -100,6 +100,26 @@ public class MapLightingTests
         Assert.True(d < b * 0.9f, $"{what}: {d:F3} against {b:F3}");
     }
 
+    // Shots break a crate, and a shadow baked into the ground would stay on after it: a crate darkens
+    // neither the ground where its shadow would fall nor the ground at its foot.
+    [Fact]
+    public void A_crate_bakes_no_shadow_into_the_ground_it_stands_on()
+    {
+        var grey = new Color(0.6f, 0.6f, 0.6f);
+        var layout = new MapDraft("Yard")
+            .Floor("Ground", -12f, -12f, 12f, 12f, grey)
+            .WoodBox(0f, 0f)
+            .Build();
+        var baker = new LightBaker(new MapOccluders(layout.Boxes, LightBaker.Reach + 0.1f));
+        var query = new MapOccluders.Query();
+        float open = Brightness(baker, query, new Vector3(0f, Ground, -8f), Vector3.UnitY);
+        foreach (var p in new[] { new Vector3(0f, Ground, 1.2f), new Vector3(0f, Ground, 0.6f), new Vector3(0.6f, Ground, 0f) })
+        {
+            float here = Brightness(baker, query, p, Vector3.UnitY);
+            Assert.True(here > open * 0.98f, $"the ground at {p} bakes {here:F3} against {open:F3} in the open");
+        }
+    }
+
     // Boxes in colours of their own, apart enough to land in meshes of their own: every corner of
     // every mesh reads its own box's colour from the light map, so no face is placed on another's light.
     [Fact]

@@ -18,13 +18,14 @@ internal sealed class MapOccluders
     private readonly float minX, minZ;
     private readonly int nx, nz;
 
-    /// <param name="boxes">The map's boxes; the sky is left out.</param>
+    /// <param name="boxes">The map's boxes; the sky is left out, and so are the crates: shots break
+    /// them, and their shadow baked into the ground would stay on after them.</param>
     /// <param name="reach">How far from a shape a distance question still needs to see it.</param>
     public MapOccluders(IReadOnlyList<MapBox> boxes, float reach)
     {
         var list = new List<Shape>();
         foreach (var b in boxes)
-            if (b.Kind != MapBoxKind.Sky) list.Add(new Shape(b));
+            if (b.Kind is not (MapBoxKind.Sky or MapBoxKind.WoodBox)) list.Add(new Shape(b));
         shapes = list.ToArray();
         Top = float.MinValue;
         float maxX = float.MinValue, maxZ = float.MinValue;
