@@ -61,6 +61,11 @@ public sealed class TutorialTests(ITestOutputHelper output) : EndToEndTestBase
         Confirm(0);
         Hold("Vertical", 1f, () => Step != 1, 200); // walk ahead to the ring
         Confirm(2);
+        // At the ring the box is in sight, on the left of the screen, and not yet aimed at.
+        host.RunFrames(2);
+        var seen = Scene.GetCamera()!.SceneObject.GetComponent<Camera>()!.WorldToViewportPoint(Obj("WoodBox").Transform.Position);
+        Assert.True(seen.Z > 0f && seen.X is > 0f and < 0.5f && seen.Y is > 0f and < 1f, $"the box is at {seen} of the view");
+        Assert.Equal(3, Step);
         Hold("Mouse X", 40f, () => Step != 3, 250); // sweep the mouse until the box is ahead
         Confirm(4);
 

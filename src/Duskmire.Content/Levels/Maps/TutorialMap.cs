@@ -49,9 +49,12 @@ public static class TutorialMap
             d.Decor("Target" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "_Ring", x, -12.48f, new Vector3(0.8f, 0.8f, 0.06f), targetRing, 0f, 1.1f);
         }
 
-        // The box faces the recruit's path, so the arrow put 2 units in front of it stands on that side.
-        d.WoodBox(15f, 9f, 180f);
-        d.Marker("Arrow", MapTags.Untagged, 15f, 9f, 0f, 2f);
+        // The box stands a few steps past the ring, 50 degrees to the left of the way the recruit walked
+        // in: in sight at the left of the screen when they reach the ring, yet far enough off ahead that
+        // they turn to aim at it. It faces the ring, so the arrow put 2 units in front of it stands
+        // between them.
+        d.WoodBox(17.3f, 2.7f, 220f);
+        d.Marker("Arrow", MapTags.Untagged, 17.3f, 2.7f, 0f, 2f);
 
         d.Grave(31f, -8f, 4f, 3f, -1f);
         d.Respawn(0f, 0f, 90f);
