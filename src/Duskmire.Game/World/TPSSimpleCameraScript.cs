@@ -123,10 +123,13 @@ public sealed class TPSSimpleCameraScript : BaseCameraScript, IUpdate, ILateUpda
         }
     }
 
+    // The circling camera looks at the middle of the player's body: looking at the feet from 2 or 4
+    // units up it showed the legs and the floor and left the rest of the avatar out of the picture.
     private void Orbit(Transform avatar, Vector3 localPoint)
     {
         Transform.Position = avatar.TransformPoint(localPoint);
-        Transform.LookAt(avatar.Position);
+        var body = player?.GetCollider();
+        Transform.LookAt(body != null && !body.IsDestroyed ? body.Bounds.Center : avatar.Position);
     }
 
     private void Turn(float a, float b)

@@ -124,6 +124,14 @@ public sealed class CameraTests : WorldTestBase
         Assert.Equal(2f, local.Y, 3);
         Assert.Equal(3f, new Vector2(local.X, local.Z).Length(), 3);
         Assert.Equal(-0.51f, MathF.Atan2(local.X, local.Z), 3);
+        // It looks at the player's body, which fills the picture from the head to the feet.
+        var view = Tps.GetComponent<Camera>()!;
+        var b = Player.GetCollider()!.Bounds;
+        foreach (var end in new[] { b.Center with { Y = b.Max.Y }, b.Center with { Y = b.Min.Y } })
+        {
+            var v = view.WorldToViewportPoint(end);
+            Assert.True(v.Z > 0f && v.Y is > 0f and < 1f && MathF.Abs(v.X - 0.5f) < 0.1f, $"the body's end {end} is at {v} of the view");
+        }
         host.RunSeconds(2f);
         local = avatar.InverseTransformPoint(Tps.Transform.Position);
         Assert.Equal(-0.51f + 0.6f, MathF.Atan2(local.X, local.Z), 1);
