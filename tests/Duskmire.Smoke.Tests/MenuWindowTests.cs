@@ -52,8 +52,21 @@ public sealed class MenuWindowTests
         w.Desktop.Button(down: false);
         w.Frames(2);
 
+        // The quality buttons show which level the game draws at, and a click moves the mark.
+        Assert.True(QualityMarked(image, 480), "no mark under HIGH, the level the game starts on");
+        w.Click("Canvas/SettingPanel/Quality2");
+        var low = w.Shot("low");
+        Assert.True(QualityMarked(low, 220) && !QualityMarked(low, 480), "the mark did not move to LOW");
+
         w.Click("Canvas/SettingPanel/CloseButton");
         Assert.False(panel.ActiveSelf, "CLOSE did not close the panel");
+    }
+
+    // The gold strip under the quality button whose left edge is at x (design units, the window's own).
+    private static bool QualityMarked(PngImage image, int x)
+    {
+        var (r, g, b) = image.Pixel(x + 60, 372);
+        return r > 200 && g > 150 && b < 120;
     }
 
     private static string Text(string path) => GameWindow.Obj(path).GetComponent<UiText>()!.Text ?? "";

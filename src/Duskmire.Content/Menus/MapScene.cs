@@ -65,22 +65,26 @@ public static class MapScene
         MenuScreen.Label(t, "QualityLabel", 220, 260, 520, 40, "QUALITY", 30, MenuScreen.Ink, UiTextAlign.Left);
         // One button for each of the engine's quality levels, under the level's own name.
         var levels = QualitySettings.Levels;
+        var quality = obj.AddComponent<QualityMark>();
         for (int i = 0; i < levels.Count; i++)
         {
             int level = levels[i].Index;
-            MenuScreen.Button(t, "Quality" + level, 220 + 130 * i, 310, 120, 60, levels[i].Name, () => setting.SetQuallity(level), 22);
+            var button = MenuScreen.Button(t, "Quality" + level, 220 + 130 * i, 310, 120, 60, levels[i].Name, () => setting.SetQuallity(level), 22);
+            quality.slots[level] = Slot(button.Transform, 120);
         }
+        var levelMark = MenuScreen.Backdrop(quality.slots[levels[0].Index], "Marker", 0, 0, 120, 6, MenuScreen.Gold);
+        quality.mark = levelMark.Element;
         MenuScreen.Button(t, "PrivacyButton", 220, 420, 250, 70, "PRIVACY", setting.Provate, 26);
         MenuScreen.Button(t, "CloseButton", 490, 420, 250, 70, "CLOSE", () => setting.Close(obj), 26);
         obj.SetActive(false);
         return obj;
     }
 
-    // The marker sits on a strip under each half of the switch.
-    private static Transform Slot(Transform button)
+    // The marker sits on a strip under each half of the switch, and under each quality button.
+    private static Transform Slot(Transform button, float width = 140)
     {
         var slot = new SceneObject("Slot", button);
-        slot.AddComponent<UiElement>().SetRect(0, 60, 140, 6);
+        slot.AddComponent<UiElement>().SetRect(0, 60, width, 6);
         return slot.Transform;
     }
 

@@ -38,7 +38,7 @@ public static class ShopScreens
         shop.m_txtselect = ShopLayout.Mark("ShopBattleMark", ShopLayout.Gold);
         shop.m_txtMoney = ShopLayout.Label(root.Transform, "MoneyLabel", 680, 12, 260, 48, "", 32, ShopLayout.Gold, UiTextAlign.Right);
 
-        shop.m_GroupMenu = Menu(root.Transform, shop);
+        shop.m_GroupMenu = Menu(root.Transform, shop, character);
         shop.m_GroupArmo = WeaponTab(root.Transform, shop, weaponUI, weapons);
         shop.m_GroupEquip = EquipmentTab(root.Transform, shop, weapons);
         shop.m_GroupCharacter = CharacterTab(root.Transform, shop, character);
@@ -66,14 +66,20 @@ public static class ShopScreens
         return names;
     }
 
-    private static SceneObject Menu(Transform root, UINewShop shop)
+    private static SceneObject Menu(Transform root, UINewShop shop, UIShopCharacter character)
     {
         var group = ShopLayout.Group(root, "GroupMenu", true);
         var t = group.Transform;
         ShopLayout.Label(t, "Title", 0, 60, 960, 80, "ARMOURY", 64, ShopLayout.Gold);
         ShopLayout.Button(t, "WeaponsButton", 330, 180, 300, 80, "WEAPONS", shop.ArmorClick, 32);
         ShopLayout.Button(t, "EquipButton", 330, 280, 300, 80, "EQUIPMENT", shop.EquipClick, 32);
-        ShopLayout.Button(t, "CharacterButton", 330, 380, 300, 80, "CHARACTER", shop.CharacterClick, 32);
+        // The character tab opens on the chosen avatar, the one its preview shows, not on the price and
+        // the BUY of the list's first entry.
+        ShopLayout.Button(t, "CharacterButton", 330, 380, 300, 80, "CHARACTER", () =>
+        {
+            shop.CharacterClick();
+            character.ChooseCharacter(7 - (int)GameApp.GetInstance().GetGameState().Avatar);
+        }, 32);
         ShopLayout.Button(t, "VideoButton", 700, 560, 236, 64, "FREE CASH", shop.PanelWatchVideo);
         ShopLayout.Button(t, "BackButton", 24, 560, 180, 64, "BACK", () => shop.LoadScene(SceneName.MAP));
         return group;
@@ -91,7 +97,7 @@ public static class ShopScreens
         var border = ShopLayout.Panel(t, "WeaponBorder", 0, 0, 280, 64, ShopLayout.Border, catches: false);
         border.SceneObject.SetActive(false);
         shop.m_boderWeapon = border;
-        var buttonBorder = ShopLayout.Panel(t, "ButtonBorder", 0, 0, 150, 40, ShopLayout.Border, catches: false);
+        var buttonBorder = ShopLayout.Panel(t, "ButtonBorder", 0, 0, 150, 70, ShopLayout.Border, catches: false);
         buttonBorder.Enabled = false;
         shop.m_boderBT = buttonBorder;
 
@@ -113,12 +119,15 @@ public static class ShopScreens
         var armorGroup = ShopLayout.Group(t, "Armorbt", false);
         weaponUI.m_Armorbt = armorGroup;
         var armorRow = armorGroup.Transform;
-        ShopLayout.Panel(armorRow, "Band", 350, 140, 420, 320, RowBand, catches: false);
+        // The band reaches up over the purchase price too, which still names the weapon chosen before.
+        ShopLayout.Panel(armorRow, "Band", 350, 80, 420, 380, RowBand, catches: false);
         ShopLayout.Label(armorRow, "Title", 360, 140, 200, 40, "ARMOUR", 26, ShopLayout.Ink, UiTextAlign.Left);
         weaponUI.m_Armor = Stars(armorRow, "ArmorStars", 360, 185);
-        ShopLayout.Button(armorRow, "ArmorKind", 780, 140, 150, 70, "ARMOUR", () => shop.EventUpgrade(0), 22);
+        UpgradeKind(armorRow, shop, "ArmorKind", 140, "ARMOUR", 0);
 
         var armorEntry = Entry(content, "Armor", "ARMOUR");
+        // Armour is no weapon: it has no lock, price or battle mark.
+        armorEntry.Transform.GetChild(0).SceneObject.SetActive(false);
         armorEntry.OnClick.Add(() =>
         {
             shop.SelectWeapon(-1);
@@ -289,10 +298,25 @@ public static class ShopScreens
         ShopLayout.Label(t, "Arrow", 650, y, 30, 36, ">", 24, ShopLayout.Ink);
         values.m_txtValueNext = ShopLayout.Label(t, "Next", 680, y, 90, 36, "", 24, ShopLayout.Gold, UiTextAlign.Left);
         stars = kind < 4 ? Stars(t, "Stars", 360, y + 40) : null;
-        var button = ShopLayout.Button(t, "Kind", 780, y, 150, 70, "CHOOSE", () => shop.EventUpgrade(kind), 22);
-        kinds.Add(button);
+        kinds.Add(UpgradeKind(t, shop, "Kind", y, "CHOOSE", kind));
         row.SetActive(false);
         return row;
+    }
+
+    // A button that chooses the upgrade its row offers, and the button border marks it as the chosen
+    // one. The border's handler also takes the button for the entry that EQUIP marks; that stays the
+    // list entry chosen last.
+    private static UiButton UpgradeKind(Transform row, UINewShop shop, string name, float y, string text, int kind)
+    {
+        UiButton? button = null;
+        button = ShopLayout.Button(row, name, 780, y, 150, 70, text, () =>
+        {
+            shop.EventUpgrade(kind);
+            var entry = shop.m_wp;
+            shop.ChooseButtonn(button!.SceneObject);
+            shop.m_wp = entry;
+        }, 22);
+        return button;
     }
 
     private static UIStarpoint Stars(Transform parent, string name, float x, float y)
