@@ -38,8 +38,9 @@ internal sealed class GameWindow : IDisposable
     public string SavePath => Path.Combine(StorageRoot, SaveFile.FOLDER_NAME + SaveFile.FILE_NAME);
 
     /// <summary>Opens the window on a new X server with the given settings ("name=value") and opens
-    /// <paramref name="scene"/>. Put a save in place first with <paramref name="beforeOpen"/>.</summary>
-    public static GameWindow Open(string scene, string[]? settings = null, Action<string>? beforeOpen = null)
+    /// <paramref name="scene"/>. Put a save in place first with <paramref name="beforeOpen"/>. The run's
+    /// chance is seeded with <paramref name="seed"/> (it picks, among others, the level's ambient colour).</summary>
+    public static GameWindow Open(string scene, string[]? settings = null, Action<string>? beforeOpen = null, int seed = 3)
     {
         var desktop = VirtualDesktop.Start();
         desktop.UseInThisProcess();
@@ -54,7 +55,7 @@ internal sealed class GameWindow : IDisposable
 
         GameApp.ResetForTests();
         var platform = new RaylibPlatform();
-        var runtime = new Runtime(platform, seed: 3);
+        var runtime = new Runtime(platform, seed);
         var window = new GameWindow(desktop, platform, runtime, storage);
         runtime.Log.Message += (level, text) => { lock (window.log) window.log.Add($"{level}: {text}"); };
         runtime.Settings.Set(SaveFile.ROOT_SETTING, storage);
@@ -209,6 +210,12 @@ internal sealed class GameWindow : IDisposable
         platform.Dispose();
         desktop.Dispose();
         GameApp.ResetForTests();
+        // The pictures (and the save) stay for a look when the variable DUSKMIRE_KEEP_SHOTS is set.
+        if (Environment.GetEnvironmentVariable("DUSKMIRE_KEEP_SHOTS") is { Length: > 0 })
+        {
+            Console.Error.WriteLine("The window's pictures are kept in " + StorageRoot);
+            return;
+        }
         try
         {
             Directory.Delete(StorageRoot, true);

@@ -1,6 +1,4 @@
-using Duskmire.Content;
 using Duskmire.Engine;
-using Duskmire.Engine.Raylib;
 using Duskmire.Game.Combat;
 using Duskmire.Game.Core;
 using Duskmire.Game.Frontend;
@@ -10,9 +8,8 @@ namespace Duskmire.Smoke.Tests;
 /// <summary>
 /// The hub as a person sees it in the window: the hub's menu, the equipment screen after a weapon is
 /// picked and the character screen after an avatar is picked each show the avatar model, with its gun,
-/// in the left of the picture. Clicks are injected through a private X server; each picture is searched
-/// for the colours of the model that stands in the scene at that moment. A failed run keeps its pictures
-/// and names their folder.
+/// in the left of the picture; each picture is searched for the colours of the model that stands in the
+/// scene at that moment. The weapons tab shows which upgrade is chosen, and the armour as armour.
 /// </summary>
 [Collection(RaylibInThisProcess.Name)]
 public sealed class HubPreviewWindowTests
@@ -22,127 +19,99 @@ public sealed class HubPreviewWindowTests
     private const int LeftEnd = 320, Top = 70, Bottom = 550;
     private const int MinPixels = 300;
 
-    private sealed class Window(VirtualDesktop desktop, RaylibPlatform platform, Runtime runtime, string folder)
-    {
-        private Vector2 origin;
-
-        public Runtime Runtime => runtime;
-
-        public void Frames(int n)
-        {
-            for (int i = 0; i < n; i++)
-            {
-                runtime.Step(platform.MeasureFrameTime());
-                Thread.Sleep(2);
-            }
-        }
-
-        public void FramesUntil(Func<bool> done, int maxFrames, string what)
-        {
-            for (int i = 0; i < maxFrames && !done(); i++) Frames(1);
-            Assert.True(done(), what);
-        }
-
-        // Where the window sits on the X screen: point at a spot and read it back in window pixels.
-        public void FindWindow()
-        {
-            desktop.MoveTo(640, 400);
-            Frames(2);
-            origin = new Vector2(640, 400) - runtime.Input.MousePositionTopDown;
-        }
-
-        public void Click(string path)
-        {
-            var obj = Obj(path);
-            Assert.True(obj.ActiveInHierarchy, path + " is not shown");
-            var c = obj.GetComponent<UiElement>()!.DesignRect.Center;
-            desktop.MoveTo((int)(origin.X + c.X), (int)(origin.Y + c.Y));
-            Frames(2);
-            desktop.Button(down: true);
-            Frames(2);
-            desktop.Button(down: false);
-            Frames(3);
-        }
-
-        public PngImage Shot(string name)
-        {
-            string path = Path.Combine(folder, name + ".png");
-            platform.CaptureNextFrame(path);
-            Frames(1);
-            Assert.True(platform.ScreenshotSaved == true, "no screenshot " + name);
-            return PngImage.Load(path);
-        }
-    }
-
     [XvfbFact]
     public void TheHubMenu_TheEquipmentScreen_AndTheCharacterScreen_ShowTheAvatarAndItsGunOnTheLeft()
     {
-        string folder = Path.Combine(Path.GetTempPath(), $"duskmire-hub-{Environment.ProcessId}-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(folder);
-        using var desktop = VirtualDesktop.Start();
-        desktop.UseInThisProcess();
-        NullSoundCard.UseInThisProcess();
-        NativeEnvironment.Set("LP_NUM_THREADS", "2");
-        bool passed = false;
-        try
-        {
-            using var platform = new RaylibPlatform();
-            var runtime = new Runtime(platform, seed: 1);
-            runtime.Settings.Set(SaveFile.ROOT_SETTING, Path.Combine(folder, "storage") + "/");
-            GameContent.Register(runtime);
-            Assert.True(platform.TryOpen(runtime, out string failure), failure);
-            var window = new Window(desktop, platform, runtime, folder);
-            // A new game from the title, then the map's SHOP.
-            Assert.True(runtime.Scenes.LoadNow(SceneName.START_MENU));
-            window.Frames(3);
-            window.FindWindow();
-            window.Click("NewGameButton");
-            window.FramesUntil(() => Scenes.ActiveName == SceneName.MAP, 100, "New Game never opened the map");
-            window.Frames(2);
-            window.Click("ShopButton");
-            window.FramesUntil(() => Scenes.ActiveName == SceneName.ARENA_MENU && ArenaMenuUI.GetInstance()?.m_arenamenu != null, 2000, "the hub never built its panels");
-            window.Frames(3);
-            var state = GameApp.GetInstance().GetGameState();
+        using var w = GameWindow.Open(SceneName.START_MENU, seed: 1);
+        // A new game from the title, then the map's SHOP.
+        w.Click("NewGameButton");
+        Assert.True(w.RunUntilScene(SceneName.MAP, 3), "New Game never opened the map");
+        w.Frames(2);
+        w.Click("ShopButton");
+        Assert.True(w.RunUntil(() => Scenes.ActiveName == SceneName.ARENA_MENU && ArenaMenuUI.GetInstance()?.m_arenamenu != null, 10), "the hub never built its panels");
+        w.Frames(3);
+        var state = GameApp.GetInstance().GetGameState();
 
-            // The hub's menu: the chosen avatar holding its first battle weapon.
-            Assert.Equal(AvatarType.Human, state.Avatar);
-            ExpectModelOnTheLeft(window.Shot("hub"), "hub", expectGun: false);
+        // The hub's menu: the chosen avatar holding its first battle weapon.
+        Assert.Equal(AvatarType.Human, state.Avatar);
+        ExpectModelOnTheLeft(w.Shot("hub"), "hub", expectGun: false);
 
-            // The progress owns the rocket launcher too, as after a purchase: its olive tube stands out
-            // from the avatar's colours.
-            var rpg = state.GetWeapons().Find(w => w.GetWeaponType() == WeaponType.RocketLauncher);
-            Assert.NotNull(rpg);
-            rpg.Exist = WeaponExistState.Owned;
-            window.Click("UINewShop/GroupMenu/EquipButton");
-            int rpgIndex = state.GetWeapons().IndexOf(rpg);
-            window.Click("UINewShop/GroupEquip/EquipList/Content/EquipWeapon_" + rpgIndex);
-            Assert.Same(rpg, GunOf(Preview()));
-            ExpectModelOnTheLeft(window.Shot("equipment"), "equipment", expectGun: true);
+        // The progress owns the rocket launcher too, as after a purchase: its olive tube stands out
+        // from the avatar's colours.
+        var rpg = state.GetWeapons().Find(x => x.GetWeaponType() == WeaponType.RocketLauncher);
+        Assert.NotNull(rpg);
+        rpg.Exist = WeaponExistState.Owned;
+        w.Click("UINewShop/GroupMenu/EquipButton");
+        int rpgIndex = state.GetWeapons().IndexOf(rpg);
+        w.Click("UINewShop/GroupEquip/EquipList/Content/EquipWeapon_" + rpgIndex);
+        Assert.Same(rpg, GunOf(Preview()));
+        ExpectModelOnTheLeft(w.Shot("equipment"), "equipment", expectGun: true);
 
-            // Back on the menu, then the character screen with the plumber picked (entry 7 - Plumber).
-            window.Click("UINewShop/GroupEquip/BackButton");
-            window.Click("UINewShop/GroupMenu/CharacterButton");
-            int entry = 7 - (int)AvatarType.Plumber;
-            window.Click("UINewShop/GroupCharacter/CharacterList/Content/Character_" + entry);
-            Assert.Contains("plumber", Preview().Name, StringComparison.OrdinalIgnoreCase);
-            ExpectModelOnTheLeft(window.Shot("character"), "character", expectGun: false);
-            passed = true;
-        }
-        finally
-        {
-            if (passed) Directory.Delete(folder, true);
-            else Console.Error.WriteLine("The hub's pictures are kept in " + folder);
-        }
+        // Back on the menu, then the character screen: it opens on the chosen avatar, which is
+        // chosen already (SELECT, no price); then the plumber picked (entry 7 - Plumber).
+        w.Click("UINewShop/GroupEquip/BackButton");
+        w.Click("UINewShop/GroupMenu/CharacterButton");
+        Assert.True(GameWindow.Obj("UINewShop/GroupCharacter/SelectButton").ActiveSelf, "the character screen opened on an avatar to buy");
+        Assert.False(GameWindow.Obj("UINewShop/GroupCharacter/BuyButton").ActiveSelf);
+        Assert.Contains("human", Preview().Name, StringComparison.OrdinalIgnoreCase);
+        int entry = 7 - (int)AvatarType.Plumber;
+        w.Click("UINewShop/GroupCharacter/CharacterList/Content/Character_" + entry);
+        Assert.Contains("plumber", Preview().Name, StringComparison.OrdinalIgnoreCase);
+        ExpectModelOnTheLeft(w.Shot("character"), "character", expectGun: false);
     }
 
-    private static SceneObject Obj(string path)
+    [XvfbFact]
+    public void The_weapons_tab_marks_the_chosen_upgrade_and_shows_armour_without_a_weapons_price_or_mark()
     {
-        var parts = path.Split('/');
-        var obj = SceneObject.Find(parts[0]) ?? throw new InvalidOperationException("No object " + parts[0]);
-        for (int i = 1; i < parts.Length; i++)
-            obj = obj.Transform.Find(parts[i])?.SceneObject ?? throw new InvalidOperationException("No child " + parts[i] + " in " + path);
-        return obj;
+        using var w = GameWindow.Open(SceneName.START_MENU, seed: 1);
+        w.Click("NewGameButton");
+        Assert.True(w.RunUntilScene(SceneName.MAP, 3), "New Game never opened the map");
+        w.Frames(2);
+        w.Click("ShopButton");
+        Assert.True(w.RunUntil(() => ShopHub.Find()?.m_weaponeScript != null, 10), "the hub never got ready");
+        w.Click("UINewShop/GroupMenu/WeaponsButton");
+
+        // The rifle's fire-rate upgrade chosen: its CHOOSE button stands out from the other three.
+        w.Click("UINewShop/GroupArmo/Upgrade2/Kind");
+        var chosen = w.Shot("chosen");
+        var (fireRate, damage) = (Mean(chosen, Rect("UINewShop/GroupArmo/Upgrade2/Kind")), Mean(chosen, Rect("UINewShop/GroupArmo/Upgrade1/Kind")));
+        Assert.True(Distance(fireRate, damage) > 30, $"the chosen button {fireRate} looks like the others {damage}");
+
+        // The armour: its own price only; neither the rifle's price nor a mark beside its name.
+        w.Click("UINewShop/GroupArmo/WeaponList/Content/Armor");
+        var armour = w.Shot("armour");
+        var price = Rect("UINewShop/GroupArmo/PriceBuy");
+        var plate = armour.Pixel((int)price.X + 2, (int)price.Y + 2);
+        for (int y = (int)price.YMin; y < (int)price.YMax; y += 2)
+            for (int x = (int)price.XMin; x < (int)price.XMax; x += 2)
+                Assert.True(armour.Pixel(x, y) == plate, $"the weapon's price shows over the armour at ({x}, {y})");
+        var entry = Rect("UINewShop/GroupArmo/WeaponList/Content/Armor");
+        var slot = armour.Pixel((int)entry.X + 4, (int)entry.Y + 4);
+        var markArea = Mean(armour, new Rect(entry.X + 8, entry.Y + 14, 36, 36));
+        Assert.True(Distance(markArea, (slot.r, slot.g, slot.b)) < 12, $"the armour entry has a mark {markArea} on its slot {slot}");
     }
+
+    private static Rect Rect(string path) => GameWindow.Obj(path).GetComponent<UiElement>()!.DesignRect;
+
+    // The mean colour of a design rectangle of the picture (design units are the window's pixels).
+    private static (double r, double g, double b) Mean(PngImage image, Rect r)
+    {
+        double sr = 0, sg = 0, sb = 0;
+        int n = 0;
+        for (int y = (int)r.YMin; y < (int)r.YMax; y++)
+            for (int x = (int)r.XMin; x < (int)r.XMax; x++)
+            {
+                var (pr, pg, pb) = image.Pixel(x, y);
+                sr += pr;
+                sg += pg;
+                sb += pb;
+                n++;
+            }
+        return (sr / n, sg / n, sb / n);
+    }
+
+    private static double Distance((double r, double g, double b) a, (double r, double g, double b) b)
+        => System.Math.Abs(a.r - b.r) + System.Math.Abs(a.g - b.g) + System.Math.Abs(a.b - b.b);
 
     /// <summary>The one preview model that is switched on.</summary>
     private static SceneObject Preview()
