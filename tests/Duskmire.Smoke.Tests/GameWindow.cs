@@ -60,6 +60,8 @@ internal sealed class GameWindow : IDisposable
         runtime.Log.Message += (level, text) => { lock (window.log) window.log.Add($"{level}: {text}"); };
         runtime.Settings.Set(SaveFile.ROOT_SETTING, storage);
         foreach (var s in settings ?? []) runtime.Settings.LoadLines([s]);
+        // As the program does: the quality level the settings name is the one the run starts on.
+        runtime.Quality.ApplySetting(runtime.Settings);
         GameContent.Register(runtime);
         if (!platform.TryOpen(runtime, out string failure))
         {

@@ -20,7 +20,7 @@ public sealed class HubPreviewWindowTests
     private const int MinPixels = 300;
 
     [XvfbFact]
-    public void TheHubMenu_TheEquipmentScreen_AndTheCharacterScreen_ShowTheAvatarAndItsGunOnTheLeft()
+    public void The_hub_shows_the_avatar_with_its_gun_on_the_left_and_marks_what_is_chosen()
     {
         using var w = GameWindow.Open(SceneName.START_MENU, seed: 1);
         // A new game from the title, then the map's SHOP.
@@ -35,6 +35,28 @@ public sealed class HubPreviewWindowTests
         // The hub's menu: the chosen avatar holding its first battle weapon.
         Assert.Equal(AvatarType.Human, state.Avatar);
         ExpectModelOnTheLeft(w.Shot("hub"), "hub", expectGun: false);
+
+        // The weapons tab: the rifle's fire-rate upgrade chosen, its CHOOSE button stands out from the
+        // other three.
+        w.Click("UINewShop/GroupMenu/WeaponsButton");
+        w.Click("UINewShop/GroupArmo/Upgrade2/Kind");
+        var chosen = w.Shot("chosen");
+        var (fireRate, damage) = (Mean(chosen, Rect("UINewShop/GroupArmo/Upgrade2/Kind")), Mean(chosen, Rect("UINewShop/GroupArmo/Upgrade1/Kind")));
+        Assert.True(Distance(fireRate, damage) > 30, $"the chosen button {fireRate} looks like the others {damage}");
+
+        // The armour: its own price only; neither the rifle's price nor a mark beside its name.
+        w.Click("UINewShop/GroupArmo/WeaponList/Content/Armor");
+        var armour = w.Shot("armour");
+        var price = Rect("UINewShop/GroupArmo/PriceBuy");
+        var plate = armour.Pixel((int)price.X + 2, (int)price.Y + 2);
+        for (int y = (int)price.YMin; y < (int)price.YMax; y += 2)
+            for (int x = (int)price.XMin; x < (int)price.XMax; x += 2)
+                Assert.True(armour.Pixel(x, y) == plate, $"the weapon's price shows over the armour at ({x}, {y})");
+        var armourEntry = Rect("UINewShop/GroupArmo/WeaponList/Content/Armor");
+        var slot = armour.Pixel((int)armourEntry.X + 4, (int)armourEntry.Y + 4);
+        var markArea = Mean(armour, new Rect(armourEntry.X + 8, armourEntry.Y + 14, 36, 36));
+        Assert.True(Distance(markArea, (slot.r, slot.g, slot.b)) < 12, $"the armour entry has a mark {markArea} on its slot {slot}");
+        w.Click("UINewShop/GroupArmo/BackButton");
 
         // The progress owns the rocket launcher too, as after a purchase: its olive tube stands out
         // from the avatar's colours.
@@ -58,37 +80,6 @@ public sealed class HubPreviewWindowTests
         w.Click("UINewShop/GroupCharacter/CharacterList/Content/Character_" + entry);
         Assert.Contains("plumber", Preview().Name, StringComparison.OrdinalIgnoreCase);
         ExpectModelOnTheLeft(w.Shot("character"), "character", expectGun: false);
-    }
-
-    [XvfbFact]
-    public void The_weapons_tab_marks_the_chosen_upgrade_and_shows_armour_without_a_weapons_price_or_mark()
-    {
-        using var w = GameWindow.Open(SceneName.START_MENU, seed: 1);
-        w.Click("NewGameButton");
-        Assert.True(w.RunUntilScene(SceneName.MAP, 3), "New Game never opened the map");
-        w.Frames(2);
-        w.Click("ShopButton");
-        Assert.True(w.RunUntil(() => ShopHub.Find()?.m_weaponeScript != null, 10), "the hub never got ready");
-        w.Click("UINewShop/GroupMenu/WeaponsButton");
-
-        // The rifle's fire-rate upgrade chosen: its CHOOSE button stands out from the other three.
-        w.Click("UINewShop/GroupArmo/Upgrade2/Kind");
-        var chosen = w.Shot("chosen");
-        var (fireRate, damage) = (Mean(chosen, Rect("UINewShop/GroupArmo/Upgrade2/Kind")), Mean(chosen, Rect("UINewShop/GroupArmo/Upgrade1/Kind")));
-        Assert.True(Distance(fireRate, damage) > 30, $"the chosen button {fireRate} looks like the others {damage}");
-
-        // The armour: its own price only; neither the rifle's price nor a mark beside its name.
-        w.Click("UINewShop/GroupArmo/WeaponList/Content/Armor");
-        var armour = w.Shot("armour");
-        var price = Rect("UINewShop/GroupArmo/PriceBuy");
-        var plate = armour.Pixel((int)price.X + 2, (int)price.Y + 2);
-        for (int y = (int)price.YMin; y < (int)price.YMax; y += 2)
-            for (int x = (int)price.XMin; x < (int)price.XMax; x += 2)
-                Assert.True(armour.Pixel(x, y) == plate, $"the weapon's price shows over the armour at ({x}, {y})");
-        var entry = Rect("UINewShop/GroupArmo/WeaponList/Content/Armor");
-        var slot = armour.Pixel((int)entry.X + 4, (int)entry.Y + 4);
-        var markArea = Mean(armour, new Rect(entry.X + 8, entry.Y + 14, 36, 36));
-        Assert.True(Distance(markArea, (slot.r, slot.g, slot.b)) < 12, $"the armour entry has a mark {markArea} on its slot {slot}");
     }
 
     private static Rect Rect(string path) => GameWindow.Obj(path).GetComponent<UiElement>()!.DesignRect;

@@ -1,8 +1,5 @@
-using Duskmire.Content;
 using Duskmire.Content.Levels.Maps;
 using Duskmire.Engine;
-using Duskmire.Engine.Raylib;
-using Duskmire.Game.Core;
 
 namespace Duskmire.Smoke.Tests;
 
@@ -21,52 +18,35 @@ public sealed class QualityWindowTests
     [XvfbFact]
     public void The_Arena_is_blocky_at_low_sharp_at_high_and_smoothed_at_best_from_the_frame_after_each_switch()
     {
-        using var desktop = VirtualDesktop.Start();
-        desktop.UseInThisProcess();
-        NullSoundCard.UseInThisProcess();
-        NativeEnvironment.Set("LP_NUM_THREADS", "2");
-        string dir = Path.Combine(Path.GetTempPath(), $"duskmire-quality-{Environment.ProcessId}-{Guid.NewGuid():N}");
-        Directory.CreateDirectory(dir);
-        try
-        {
-            using var platform = new RaylibPlatform();
-            var runtime = new Runtime(platform, seed: 1);
-            runtime.Settings.Set(SaveFile.ROOT_SETTING, dir);
-            GameContent.Register(runtime);
-            Assert.True(platform.TryOpen(runtime, out string failure), failure);
-            Assert.True(runtime.Quality.SetQualityLevel(QualitySettings.Low));
-            Assert.True(runtime.Scenes.LoadNow(ArenaMap.SceneName));
-            for (int i = 0; i < 30; i++) runtime.Step(1f / 60f);
+        using var w = GameWindow.Open(ArenaMap.SceneName, [QualitySettings.Setting + "=" + QualitySettings.Low], seed: 1);
+        var runtime = w.Runtime;
+        Assert.Equal(QualitySettings.Low, runtime.Quality.Current.Index);
+        for (int i = 0; i < 30; i++) runtime.Step(1f / 60f);
 
-            var shots = new Dictionary<int, Edges>();
-            foreach (int level in new[] { QualitySettings.Low, QualitySettings.High, QualitySettings.Best })
-            {
-                Assert.True(runtime.Quality.SetQualityLevel(level));
-                string shot = Path.Combine(dir, $"level{level}.png");
-                platform.CaptureNextFrame(shot);
-                runtime.Step(1f / 60f);
-                Assert.True(platform.ScreenshotSaved, $"level {level}: no screenshot");
-                var image = PngImage.Load(shot);
-                Assert.Equal((960, 640), (image.Width, image.Height));
-                shots[level] = Edges.Of(image);
-            }
-            string report = string.Join("; ", shots.Select(s => $"level {s.Key}: {s.Value}"));
-
-            var (low, high, best) = (shots[QualitySettings.Low], shots[QualitySettings.High], shots[QualitySettings.Best]);
-            Assert.All(shots.Values, e => Assert.True(e.Changes > 300, report)); // the world is there, with edges
-            // LOW: the world is drawn at half size and stretched pixel for pixel, so colours change only
-            // between the 2x2 blocks; at HIGH and BEST an edge falls anywhere.
-            Assert.True(low.InsideBlockShare < 0.03, report);
-            Assert.True(high.InsideBlockShare > 0.3 && best.InsideBlockShare > 0.3, report);
-            // BEST: the pixels an edge runs through are mixes of the colours on either side. The maps' soft
-            // baked shadows give HIGH some such pixels of their own; the averaged edges add far more.
-            Assert.True(best.Mixed > 150, report);
-            Assert.True(best.Mixed > 2 * (high.Mixed + low.Mixed + 1), report);
-        }
-        finally
+        var shots = new Dictionary<int, Edges>();
+        foreach (int level in new[] { QualitySettings.Low, QualitySettings.High, QualitySettings.Best })
         {
-            Directory.Delete(dir, true);
+            Assert.True(runtime.Quality.SetQualityLevel(level));
+            string shot = Path.Combine(w.StorageRoot, $"level{level}.png");
+            w.Platform.CaptureNextFrame(shot);
+            runtime.Step(1f / 60f);
+            Assert.True(w.Platform.ScreenshotSaved, $"level {level}: no screenshot");
+            var image = PngImage.Load(shot);
+            Assert.Equal((960, 640), (image.Width, image.Height));
+            shots[level] = Edges.Of(image);
         }
+        string report = string.Join("; ", shots.Select(s => $"level {s.Key}: {s.Value}"));
+
+        var (low, high, best) = (shots[QualitySettings.Low], shots[QualitySettings.High], shots[QualitySettings.Best]);
+        Assert.All(shots.Values, e => Assert.True(e.Changes > 300, report)); // the world is there, with edges
+        // LOW: the world is drawn at half size and stretched pixel for pixel, so colours change only
+        // between the 2x2 blocks; at HIGH and BEST an edge falls anywhere.
+        Assert.True(low.InsideBlockShare < 0.03, report);
+        Assert.True(high.InsideBlockShare > 0.3 && best.InsideBlockShare > 0.3, report);
+        // BEST: the pixels an edge runs through are mixes of the colours on either side. The maps' soft
+        // baked shadows give HIGH some such pixels of their own; the averaged edges add far more.
+        Assert.True(best.Mixed > 150, report);
+        Assert.True(best.Mixed > 2 * (high.Mixed + low.Mixed + 1), report);
     }
 
     /// <summary>How the colour changes between neighbouring pixels in the judged area: how many changes

@@ -1,4 +1,3 @@
-using Duskmire.Content;
 using Duskmire.Engine;
 using Duskmire.Engine.Raylib;
 using Duskmire.Game.Core;
@@ -134,47 +133,27 @@ public sealed class WindowAimTests
             => System.Math.Abs(a.r - b.r) + System.Math.Abs(a.g - b.g) + System.Math.Abs(a.b - b.b) > 24;
     }
 
-    /// <summary>The Arena opened in a window of this process on a private X server, with a new game's
-    /// avatar and rifle. Its pictures go to a folder of its own, kept for a look when the variable
-    /// DUSKMIRE_KEEP_SHOTS is set.</summary>
+    /// <summary>The Arena opened in the game window with a new game's avatar and rifle, at a mouse
+    /// sensitivity of its own.</summary>
     private sealed class ArenaWindow : IDisposable
     {
-        private readonly string folder;
-        private readonly RaylibPlatform platform;
-        private readonly Runtime runtime;
+        private readonly GameWindow window;
 
-        private ArenaWindow(VirtualDesktop desktop, string folder, RaylibPlatform platform, Runtime runtime)
-        {
-            Desktop = desktop;
-            this.folder = folder;
-            this.platform = platform;
-            this.runtime = runtime;
-        }
+        private ArenaWindow(GameWindow window) => this.window = window;
 
-        public VirtualDesktop Desktop { get; }
+        public VirtualDesktop Desktop => window.Desktop;
         public TPSSimpleCameraScript Camera => (TPSSimpleCameraScript)GameScene.Current!.GetCamera()!;
         public Player Player => GameScene.Current!.GetPlayer()!;
 
         public static ArenaWindow Open(float sensitivity = DesktopInput.DefaultMouseSensitivity)
         {
-            string folder = Path.Combine(Path.GetTempPath(), $"duskmire-aim-{Environment.ProcessId}-{Guid.NewGuid():N}");
-            Directory.CreateDirectory(folder);
-            var desktop = VirtualDesktop.Start();
-            desktop.UseInThisProcess();
-            NullSoundCard.UseInThisProcess();
-            NativeEnvironment.Set("LP_NUM_THREADS", "2");
-            var platform = new RaylibPlatform();
-            var runtime = new Runtime(platform, seed: 3);
-            runtime.Settings.Set(SaveFile.ROOT_SETTING, folder);
-            runtime.Settings.Set(RaylibPlatform.MouseSensitivitySetting, sensitivity.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            GameContent.Register(runtime);
-            var arena = new ArenaWindow(desktop, folder, platform, runtime);
+            var window = GameWindow.Open("Duskmire_Arena",
+                [RaylibPlatform.MouseSensitivitySetting + "=" + sensitivity.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            var arena = new ArenaWindow(window);
             try
             {
-                Assert.True(platform.TryOpen(runtime, out string failure), failure);
-                Assert.True(runtime.Scenes.LoadNow("Duskmire_Arena"));
-                arena.Frames(30);
-                Assert.True(runtime.Input.CursorCaptured);
+                window.Frames(30);
+                Assert.True(window.Input.CursorCaptured);
                 return arena;
             }
             catch
@@ -184,14 +163,7 @@ public sealed class WindowAimTests
             }
         }
 
-        public void Frames(int n)
-        {
-            for (int i = 0; i < n; i++)
-            {
-                runtime.Step(platform.MeasureFrameTime());
-                Thread.Sleep(5);
-            }
-        }
+        public void Frames(int n) => window.Frames(n);
 
         public void MoveAndWait(int dx, int dy)
         {
@@ -201,30 +173,17 @@ public sealed class WindowAimTests
 
         public View Look(string name)
         {
-            PngImage Shot(string suffix)
-            {
-                string path = Path.Combine(folder, name + suffix + ".png");
-                platform.CaptureNextFrame(path);
-                runtime.Step(platform.MeasureFrameTime());
-                Assert.True(platform.ScreenshotSaved, path);
-                return PngImage.Load(path);
-            }
-            var live = Shot("-live");
+            var live = window.Shot(name + "-live");
             Time.TimeScale = 0f;
-            var still = Shot("-still");
+            var still = window.Shot(name + "-still");
             var suit = Player.PlayerObject.Transform.Find("Avatar_Suit")!.SceneObject;
             suit.SetActive(false);
-            var bare = Shot("-bare");
+            var bare = window.Shot(name + "-bare");
             suit.SetActive(true);
             Time.TimeScale = 1f;
             return new View(live, still, bare);
         }
 
-        public void Dispose()
-        {
-            platform.Dispose();
-            Desktop.Dispose();
-            if (Environment.GetEnvironmentVariable("DUSKMIRE_KEEP_SHOTS") is not { Length: > 0 }) Directory.Delete(folder, recursive: true);
-        }
+        public void Dispose() => window.Dispose();
     }
 }

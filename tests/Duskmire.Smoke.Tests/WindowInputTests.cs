@@ -1,4 +1,3 @@
-using Duskmire.Content;
 using Duskmire.Content.TestScene;
 using Duskmire.Engine;
 using Duskmire.Engine.Raylib;
@@ -19,31 +18,12 @@ public sealed class WindowInputTests
     [XvfbFact]
     public void KeysMouseAndCapture_FeedTheDesktopMap()
     {
-        using var desktop = VirtualDesktop.Start();
-        desktop.UseInThisProcess();
-        NullSoundCard.UseInThisProcess();
-        NativeEnvironment.Set("LP_NUM_THREADS", "2");
-        using var platform = new RaylibPlatform();
-        var runtime = new Runtime(platform, seed: 1);
-        GameContent.Register(runtime);
-        Assert.True(platform.TryOpen(runtime, out string failure), failure);
-        Assert.True(runtime.Scenes.LoadNow(TestSceneBuilder.SceneName));
-        var input = runtime.Input;
-        void Frames(int n)
-        {
-            for (int i = 0; i < n; i++)
-            {
-                runtime.Step(platform.MeasureFrameTime());
-                Thread.Sleep(5);
-            }
-        }
-        Frames(3);
+        using var w = GameWindow.Open(TestSceneBuilder.SceneName, seed: 1);
+        var desktop = w.Desktop;
+        var input = w.Input;
+        void Frames(int n) => w.Frames(n);
+        Frames(1);
         Assert.Equal(new Vector2(960, 640), input.ScreenSize);
-
-        // Where the window sits on the X screen: point at a spot and read it back in window pixels.
-        desktop.MoveTo(640, 400);
-        Frames(2);
-        var origin = new Vector2(640, 400) - input.MousePositionTopDown;
 
         desktop.Key(VirtualDesktop.KeyW, down: true);
         desktop.Key(VirtualDesktop.KeyLeft, down: true);
@@ -60,15 +40,15 @@ public sealed class WindowInputTests
         desktop.Key(VirtualDesktop.KeyEscape, down: true);
         Frames(2);
         Assert.True(input.GetKey(Key.Escape));
-        Assert.False(platform.CloseRequested);
+        Assert.False(w.Platform.CloseRequested);
         desktop.Key(VirtualDesktop.KeyEscape, down: false);
         Frames(2);
 
         // A click on the button stops the figure; the press is also finger 0, y from the bottom.
         var label = SceneObject.Find("Label")!.GetComponent<UiText>()!;
         Assert.Equal("Stop", label.Text);
-        desktop.MoveTo((int)origin.X + ButtonX, (int)origin.Y + ButtonY);
-        Frames(2);
+        // At the window's first size the design space is the window's pixels.
+        w.PointAtDesign(new Vector2(ButtonX, ButtonY));
         desktop.Button(down: true);
         Frames(2);
         Assert.True(input.GetMouseButton(0));
@@ -88,8 +68,9 @@ public sealed class WindowInputTests
         for (int i = 0; i < 4; i++)
         {
             Frames(1);
-            turnX += input.GetAxis("Mouse X") * MathF.Min(runtime.Clock.RealDeltaTime, runtime.Clock.MaximumDeltaTime);
-            turnY += input.GetAxis("Mouse Y") * MathF.Min(runtime.Clock.RealDeltaTime, runtime.Clock.MaximumDeltaTime);
+            var clock = w.Runtime.Clock;
+            turnX += input.GetAxis("Mouse X") * MathF.Min(clock.RealDeltaTime, clock.MaximumDeltaTime);
+            turnY += input.GetAxis("Mouse Y") * MathF.Min(clock.RealDeltaTime, clock.MaximumDeltaTime);
         }
         Assert.Equal(40f * DesktopInput.LookAxisPerPixel, turnX, 4);
         Assert.Equal(20f * DesktopInput.LookAxisPerPixel, turnY, 4);
