@@ -360,6 +360,36 @@ public sealed class GameState
         return true;
     }
 
+    /// <summary>Only weapons the player owns go into battle. A save written while the shop still let
+    /// EQUIP mark any weapon may hold one that was never bought (the rocket launcher, with its rockets,
+    /// for nothing): loading leaves it out, with one line. Should that leave nothing to fight with, the
+    /// first weapon owned goes in (a gun before the chainsaw), as a level takes its first battle weapon
+    /// in hand.</summary>
+    private void LeaveUnownedWeaponsOutOfBattle()
+    {
+        List<string>? left = null;
+        foreach (var w in weaponList)
+        {
+            if (!w.IsSelectedForBattle || w.Exist == WeaponExistState.Owned) continue;
+            w.IsSelectedForBattle = false;
+            (left ??= new List<string>()).Add(w.Name);
+        }
+        if (left == null) return;
+        string line = "Save file: " + string.Join(", ", left) + (left.Count == 1 ? " is" : " are")
+            + " marked for battle but not owned, and left out of battle";
+        if (GetBattleWeapons().Count == 0)
+        {
+            var first = weaponList.Find(w => w.Exist == WeaponExistState.Owned && w.GetWeaponType() != WeaponType.Saw)
+                ?? weaponList.Find(w => w.Exist == WeaponExistState.Owned);
+            if (first != null)
+            {
+                first.IsSelectedForBattle = true;
+                line += "; " + first.Name + " goes in instead";
+            }
+        }
+        Log.Warning(line + ".");
+    }
+
     private static string Describe(Exception e) => e is EndOfStreamException ? "it ends too soon" : e.Message;
 
     private void Take(SavedProgress s)
@@ -406,6 +436,7 @@ public sealed class GameState
             int saved = s.rectToWeaponMap[slot];
             rectToWeaponMap[slot] = saved < 0 ? -1 : newIndex[saved];
         }
+        LeaveUnownedWeaponsOutOfBattle();
         Array.Copy(s.avatarData, avatarData, avatarData.Length);
         Avatar = s.avatar;
         ArmorLevel = s.armorLevel;

@@ -310,6 +310,27 @@ public sealed class SaveFileTests : CoreTestBase
         Assert.True(host.Logged("weapon \"M4\" of type 8"));
     }
 
+    // A save from before EQUIP refused weapons not owned: the rocket launcher marked for battle, locked,
+    // beside the rifle; or alone, with the rifle unmarked.
+    [Theory]
+    [InlineData(true, "RPG-7 is marked for battle but not owned, and left out of battle.")]
+    [InlineData(false, "RPG-7 is marked for battle but not owned, and left out of battle; MP5 goes in instead.")]
+    public void A_weapon_marked_for_battle_but_not_owned_is_left_out_when_the_save_loads(bool rifleMarked, string line)
+    {
+        NewGame();
+        var rpg = Named(GunName.RPG);
+        Assert.Equal(WeaponExistState.Locked, rpg.Exist);
+        rpg.IsSelectedForBattle = true;
+        Named(GunName.MP5).IsSelectedForBattle = rifleMarked;
+        App.Save();
+
+        Relaunch();
+        Assert.True(App.Load());
+        Assert.Equal([GunName.MP5], State.GetBattleWeapons().Select(w => w.Name));
+        Assert.Equal(WeaponExistState.Locked, Named(GunName.RPG).Exist);
+        Assert.Equal(1, CountLogged(line));
+    }
+
     private sealed class UnknownKind : Weapon
     {
         public override WeaponType GetWeaponType() => WeaponType.GrenadeRifle;
