@@ -56,6 +56,26 @@ public sealed class HubPreviewWindowTests
         var slot = armour.Pixel((int)armourEntry.X + 4, (int)armourEntry.Y + 4);
         var markArea = Mean(armour, new Rect(armourEntry.X + 8, armourEntry.Y + 14, 36, 36));
         Assert.True(Distance(markArea, (slot.r, slot.g, slot.b)) < 12, $"the armour entry has a mark {markArea} on its slot {slot}");
+
+        // The chainsaw, whose fire rate and accuracy do not grow: no titles stand there without figures.
+        string saw = "UINewShop/GroupArmo/WeaponList/Content/Weapon_" + state.GetWeapons().FindIndex(x => x.GetWeaponType() == WeaponType.Saw);
+        w.PointAt("UINewShop/GroupArmo/WeaponList");
+        var list = Rect("UINewShop/GroupArmo/WeaponList");
+        for (int notch = 0; notch < 12 && Rect(saw).YMax > list.YMax; notch++)
+        {
+            w.Desktop.Wheel(-1);
+            w.Frames(2);
+        }
+        w.Click(saw);
+        var chainsaw = w.Shot("chainsaw");
+        foreach (var title in new[] { "FireRateTitle", "AccuracyTitle" })
+        {
+            var r = Rect("UINewShop/GroupArmo/" + title);
+            var ground = chainsaw.Pixel((int)r.X, (int)r.Y);
+            for (int y = (int)r.YMin; y < (int)r.YMax; y += 2)
+                for (int x = (int)r.XMin; x < (int)r.XMax; x += 2)
+                    Assert.True(chainsaw.Pixel(x, y) == ground, $"{title} shows beside no figure for the chainsaw at ({x}, {y})");
+        }
         w.Click("UINewShop/GroupArmo/BackButton");
 
         // The progress owns the rocket launcher too, as after a purchase: its olive tube stands out

@@ -291,8 +291,10 @@ public static class ShopScreens
         var t = row.Transform;
         var values = row.AddComponent<UIUpgrade>();
         // The buy view's figure titles stay in place under the rows; an opaque band keeps them from
-        // showing through the owned weapon's rows.
-        ShopLayout.Panel(t, "Band", 350, y, 420, 80, RowBand, catches: false);
+        // showing through the owned weapon's rows. The first row's band, shown for every owned weapon,
+        // covers all four rows' place, so the chainsaw, which hides the fire-rate and accuracy rows,
+        // does not show those titles there with no figures beside them.
+        ShopLayout.Panel(t, "Band", 350, y, 420, kind == 1 ? 320 : 80, RowBand, catches: false);
         ShopLayout.Label(t, "Title", 360, y, 200, 36, title, 24, ShopLayout.Ink, UiTextAlign.Left);
         values.m_txtValueCurr = ShopLayout.Label(t, "Current", 560, y, 90, 36, "", 24, ShopLayout.Gold, UiTextAlign.Right);
         ShopLayout.Label(t, "Arrow", 650, y, 30, 36, ">", 24, ShopLayout.Ink);
