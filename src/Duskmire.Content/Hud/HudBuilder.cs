@@ -27,6 +27,9 @@ public static class HudBuilder
 
     public const string BUY_BULLET_TEXT = "OUT OF BULLETS? RESTOCK IN THE SHOP BETWEEN DAYS.";
     public const string DAY_CLEAR_TEXT = "DAY CLEAR!";
+    public const string MOVE_KEYS_TEXT = "W A S D";
+    public const string FIRE_KEYS_TEXT = "LEFT BUTTON";
+    public const string PAUSE_KEY_TEXT = "ESC";
 
     /// <summary>Builds the HUD under <paramref name="sceneGui"/> and returns the live HUD. The level's
     /// music is the main camera's audio source, so build the camera first.</summary>
@@ -57,6 +60,8 @@ public static class HudBuilder
         moveHold.OnDown.Add(hud.HodeMove);
         moveHold.OnUp.Add(hud.EndHodeMove);
         ShadowedLabel(move.Transform, "Label", 0, 0, 180, 180, "MOVE", 28, MenuScreen.Ink);
+        // On the desktop the pads are worked by keys and the mouse: each says by which.
+        ShadowedLabel(move.Transform, "Keys", 0, 108, 180, 30, MOVE_KEYS_TEXT, 18, MenuScreen.Ink);
 
         var fire = MenuScreen.Add<UiImage>(c, "FireButton", 760, 430, 170, 170);
         fire.Color = PadColor;
@@ -66,6 +71,7 @@ public static class HudBuilder
         fireHold.OnUp.Add(hud.EndHodeShoot);
         fire.SceneObject.AddComponent<MouseFireBinding>().hud = hud;
         ShadowedLabel(fire.Transform, "Label", 0, 0, 170, 170, "FIRE", 30, MenuScreen.Ink);
+        ShadowedLabel(fire.Transform, "Keys", 0, 104, 170, 30, FIRE_KEYS_TEXT, 18, MenuScreen.Ink);
         hud.m_imgshoot = fire;
 
         var avatar = MenuScreen.Add<UiImage>(c, "Avatar", 16, 12, 96, 96);
@@ -90,6 +96,7 @@ public static class HudBuilder
 
         var pause = MenuScreen.Button(c, "PauseButton", 880, 12, 64, 56, "II", hud.PauseGame, 30);
         pause.Key = Key.Escape;
+        ShadowedLabel(c, "PauseKey", 872, 70, 80, 24, PAUSE_KEY_TEXT, 16, MenuScreen.Ink);
 
         var dayClear = MenuScreen.Add<UiImage>(c, "DayClear", 229, 250, 502, 120);
         dayClear.Color = MenuScreen.Plate;
