@@ -46,7 +46,7 @@ public static class HudSprites
     {
         var t = new Texture(ATLAS, Size, Size);
         t.Fill(Color.Clear);
-        for (int i = 0; i < GunNames.Length; i++) Gun(t, GunCell(i), Hue(i, GunNames.Length));
+        for (int i = 0; i < GunNames.Length; i++) Gun(t, GunCell(i), Hue(i, GunNames.Length), GunNames[i]);
         for (int a = 0; a < (int)AvatarType.AvatarCount; a++) Portrait(t, PortraitCell(a), Hue(a, (int)AvatarType.AvatarCount));
         Pad(t, PadCell);
         Block(t, (int)WhiteCell.X - 2, (int)WhiteCell.Y - 2, (int)WhiteCell.Width + 4, (int)WhiteCell.Height + 4, Color.White);
@@ -54,15 +54,67 @@ public static class HudSprites
         return t;
     }
 
-    // A side view: stock, body, barrel and grip, darker outline along the bottom.
-    private static void Gun(Texture t, Rect cell, Color c)
+    // A side view in the weapon's own shape, so that a switch shows which kind is in hand: rifles with
+    // stock, body, barrel and grip; shotguns with a long barrel and a pump under it; the sniper's long
+    // thin barrel and scope; the Gatling's bundle of barrels and carry handle; the rocket tube; the
+    // laser's thick emitter; the chainsaw's engine and toothed bar.
+    private static void Gun(Texture t, Rect cell, Color c, string name)
     {
         int x = (int)cell.X, y = (int)cell.Y;
-        Block(t, x + 6, y + 16, 26, 14, c * 0.8f);
-        Block(t, x + 32, y + 12, 50, 18, c);
-        Block(t, x + 82, y + 17, 40, 7, c * 0.9f);
-        Block(t, x + 46, y + 30, 12, 14, c * 0.7f);
-        Block(t, x + 32, y + 29, 50, 2, Color.Black);
+        var edge = Color.Black;
+        switch (name)
+        {
+            case GunName.WINCHESTER1200 or GunName.REMINGTON870 or GunName.XM1014:
+                Block(t, x + 4, y + 16, 28, 13, c * 0.8f);
+                Block(t, x + 32, y + 13, 34, 15, c);
+                Block(t, x + 66, y + 15, 58, 6, c * 0.9f);
+                Block(t, x + 70, y + 22, 30, 7, c * 0.7f);
+                Block(t, x + 40, y + 28, 10, 13, c * 0.7f);
+                break;
+            case GunName.SNIPER:
+                Block(t, x + 2, y + 18, 30, 12, c * 0.8f);
+                Block(t, x + 32, y + 17, 38, 12, c);
+                Block(t, x + 70, y + 20, 56, 4, c * 0.9f);
+                Block(t, x + 36, y + 9, 30, 6, c * 0.6f);
+                Block(t, x + 44, y + 29, 9, 12, c * 0.7f);
+                break;
+            case GunName.GATLIN:
+                Block(t, x + 8, y + 12, 44, 22, c);
+                for (int b = 0; b < 3; b++) Block(t, x + 52, y + 14 + b * 7, 70, 4, c * (0.95f - 0.1f * b));
+                Block(t, x + 20, y + 5, 24, 5, c * 0.7f);
+                Block(t, x + 24, y + 34, 10, 10, c * 0.7f);
+                break;
+            case GunName.RPG:
+                Block(t, x + 4, y + 17, 96, 12, c * 0.85f);
+                for (int i = 0; i < 10; i++) Block(t, x + 100 + i * 2, y + 13 + i, 2, 20 - 2 * i, c);
+                Block(t, x + 40, y + 29, 10, 13, c * 0.7f);
+                Block(t, x + 64, y + 29, 8, 10, c * 0.7f);
+                Block(t, x + 30, y + 10, 14, 7, c * 0.6f);
+                break;
+            case GunName.LASERGUN:
+                Block(t, x + 10, y + 14, 44, 18, c * 0.8f);
+                Block(t, x + 54, y + 10, 44, 26, c);
+                Block(t, x + 98, y + 16, 24, 14, new Color(0.75f, 1f, 1f));
+                Block(t, x + 30, y + 32, 12, 12, c * 0.7f);
+                break;
+            case GunName.SAW:
+                Block(t, x + 4, y + 12, 40, 24, c * 0.8f);
+                Block(t, x + 14, y + 5, 22, 6, c * 0.6f);
+                Block(t, x + 44, y + 18, 80, 10, new Color(0.8f, 0.82f, 0.86f));
+                for (int tooth = 0; tooth < 10; tooth++)
+                {
+                    Block(t, x + 46 + tooth * 8, y + 15, 4, 3, edge);
+                    Block(t, x + 46 + tooth * 8, y + 28, 4, 3, edge);
+                }
+                break;
+            default:
+                Block(t, x + 6, y + 16, 26, 14, c * 0.8f);
+                Block(t, x + 32, y + 12, 50, 18, c);
+                Block(t, x + 82, y + 17, 40, 7, c * 0.9f);
+                Block(t, x + 46, y + 30, 12, 14, c * 0.7f);
+                Block(t, x + 32, y + 29, 50, 2, edge);
+                break;
+        }
     }
 
     private static void Portrait(Texture t, Rect cell, Color c)
