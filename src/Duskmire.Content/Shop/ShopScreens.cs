@@ -78,7 +78,7 @@ public static class ShopScreens
         ShopLayout.Button(t, "CharacterButton", 330, 380, 300, 80, "CHARACTER", () =>
         {
             shop.CharacterClick();
-            character.ChooseCharacter(7 - (int)GameApp.GetInstance().GetGameState().Avatar);
+            character.ChooseCharacter(AvatarUI.EntryOf(GameApp.GetInstance().GetGameState().Avatar));
         }, 32);
         ShopLayout.Button(t, "VideoButton", 700, 560, 236, 64, "FREE CASH", shop.PanelWatchVideo);
         ShopLayout.Button(t, "BackButton", 24, 560, 180, 64, "BACK", () => shop.LoadScene(SceneName.MAP));
@@ -218,7 +218,7 @@ public static class ShopScreens
         for (int i = 0; i < 8; i++)
         {
             int entry = i;
-            var button = Entry(content, "Character_" + i, AvatarInfo.AVATAR_NAME[7 - i]);
+            var button = Entry(content, "Character_" + i, AvatarInfo.AVATAR_NAME[(int)AvatarUI.TypeOf(i)]);
             // The entry's mark shows the battle mark on the avatar the player has chosen.
             var mark = button.Transform.GetChild(0).SceneObject;
             mark.GetComponent<UiImage>()!.Sprite = shop.m_txtselect;

@@ -101,6 +101,9 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
     /// <summary>The avatar type of a list entry.</summary>
     public static AvatarType TypeOf(int entry) => (AvatarType)(7 - entry);
 
+    /// <summary>The list entry of an avatar type.</summary>
+    public static int EntryOf(AvatarType type) => 7 - (int)type;
+
     private AvatarType Selected => TypeOf(currentSelectionIndex);
 
     private void Adopt(UIControl c)
@@ -193,7 +196,7 @@ public class AvatarUI : UIPanel, UIHandler, UIDialogEventHandler
     {
         cashPanel.SetCostPanelPosition(new Rect(650, 110, 314, 60));
         avatarFrame.ChangeAvatar(State.Avatar);
-        currentSelectionIndex = 7 - (int)State.Avatar;
+        currentSelectionIndex = EntryOf(State.Avatar);
         avatarScroller.SetSelection(currentSelectionIndex);
         buyButton.SetText(SELECT_TEXT);
         avatarInfoPanel.SetText(AvatarInfo.AVATAR_INFO[(int)State.Avatar]);

@@ -36,7 +36,7 @@ public sealed class UIShopCharacter : Component
     /// <summary>Shows the mark on the chosen avatar's entry alone.</summary>
     public void MarkChosen()
     {
-        int chosen = 7 - (int)GameApp.GetInstance().GetGameState().Avatar;
+        int chosen = AvatarUI.EntryOf(GameApp.GetInstance().GetGameState().Avatar);
         for (int i = 0; i < m_listChosenMark.Count; i++) m_listChosenMark[i].SetActive(i == chosen);
     }
 
