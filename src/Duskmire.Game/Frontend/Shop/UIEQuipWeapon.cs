@@ -93,11 +93,19 @@ public sealed class UIEQuipWeapon : Component
 
     public void chos(UIBTWP g) => m_chos = g;
 
+    /// <summary>Marks the picked weapon. A weapon already marked is not counted again: the tab opens with
+    /// both buttons showing, and a second count would let the next unmark take the last weapon away.</summary>
     public void ChooseforBattle()
     {
         if (m_countEquip >= m_MaxEquip) return;
         var w = WeaponAt(idgun);
-        if (w == null) return;
+        if (w == null || w.Exist != WeaponExistState.Owned) return;
+        if (w.IsSelectedForBattle)
+        {
+            ShowEquipButtons(true);
+            WriteLabel();
+            return;
+        }
         w.IsSelectedForBattle = true;
         m_chos?.m_Choosed?.SetActive(true);
         m_countEquip++;
@@ -114,12 +122,13 @@ public sealed class UIEQuipWeapon : Component
         WriteLabel();
     }
 
+    /// <summary>Unmarks the picked weapon, never the last one; a weapon that is not marked counts nothing off.</summary>
     public void UnChooseforbattle()
     {
-        if (m_countEquip > 1)
+        var w = WeaponAt(idgun);
+        if (m_countEquip > 1 && w != null && w.IsSelectedForBattle)
         {
-            var w = WeaponAt(idgun);
-            if (w != null) w.IsSelectedForBattle = false;
+            w.IsSelectedForBattle = false;
             m_chos?.m_Choosed?.SetActive(false);
             m_countEquip--;
             if (m_countEquip < m_MaxEquip) SetAllInteractable();

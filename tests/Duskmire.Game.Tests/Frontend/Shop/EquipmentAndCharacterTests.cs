@@ -52,6 +52,20 @@ public sealed class EquipmentAndCharacterTests : ShopTestBase
     }
 
     [Fact]
+    public void Equip_and_unequip_pressed_before_a_pick_never_leave_the_day_without_a_weapon()
+    {
+        OwnFirst(2);
+        Click("UINewShop/GroupMenu/EquipButton");
+        // Both buttons show while nothing is picked; a second mark of the one battle weapon must not
+        // count twice, or the next unmark takes the last weapon away.
+        Click("UINewShop/GroupEquip/EquipButton");
+        Assert.Equal("Selected For Battle : 1", Text(Equip.m_txtChooseforbattle));
+        Click("UINewShop/GroupEquip/UnequipButton");
+        Assert.True(Weapons[0].IsSelectedForBattle);
+        Assert.Single(State.GetBattleWeapons());
+    }
+
+    [Fact]
     public void Opening_the_tab_counts_every_mark_made_on_the_weapon_tab()
     {
         OwnFirst(5);
