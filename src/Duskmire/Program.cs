@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Duskmire;
 using Duskmire.Content;
 using Duskmire.Engine;
@@ -44,14 +45,23 @@ if (!platform.TryOpen(runtime, out string failure))
     return 1;
 }
 
+// A stop signal (the session ending, kill, Ctrl+C) closes the game as its close button does, so the
+// screen in use keeps its progress; a second signal ends the program at once.
+var stop = new StopSignals();
+using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, stop.Handle);
+using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, stop.Handle);
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, stop.Handle);
+
 runtime.Scenes.LoadNow(scene);
 int frame = 0;
-while (!platform.CloseRequested && !runtime.QuitRequested && (options.Frames is not int limit || frame < limit))
+while (!platform.CloseRequested && !runtime.QuitRequested && !stop.Received && (options.Frames is not int limit || frame < limit))
 {
     if (options.Screenshot != null && frame + 1 == options.Frames) platform.CaptureNextFrame(options.Screenshot);
     runtime.Step(platform.MeasureFrameTime());
     frame++;
 }
+// Closed by the player, not by running out of frames: the screen in use keeps what it holds.
+if (platform.CloseRequested || runtime.QuitRequested || stop.Received) runtime.NotifyQuitting();
 if (options.Screenshot != null && platform.ScreenshotSaved == null)
 {
     // Closed before the frame limit, or no limit: the screenshot is one more frame of the same scene.
@@ -59,3 +69,16 @@ if (options.Screenshot != null && platform.ScreenshotSaved == null)
     runtime.Step(platform.MeasureFrameTime());
 }
 return platform.ScreenshotSaved == false ? 1 : 0;
+
+/// <summary>Remembers that a stop signal came; the first is taken in hand, a second one is not.</summary>
+internal sealed class StopSignals
+{
+    private int count;
+
+    public bool Received => Volatile.Read(ref count) > 0;
+
+    public void Handle(PosixSignalContext context)
+    {
+        if (Interlocked.Increment(ref count) == 1) context.Cancel = true;
+    }
+}

@@ -73,6 +73,57 @@ internal static class DesktopProgram
         }
     }
 
+    /// <summary>Starts the program on a display of the caller's and leaves it running, its output
+    /// gathered; the caller ends it (and collects it with <see cref="Finish"/>).</summary>
+    public static Process Start(string display, IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment["DISPLAY"] = display;
+        start.Environment["LP_NUM_THREADS"] = "2";
+        start.Environment[NullSoundCard.Variable] = NullSoundCard.ConfigFile;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        start.ArgumentList.Add(Program);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {dotnet}.");
+        process.OutputDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        var errors = new System.Text.StringBuilder();
+        process.ErrorDataReceived += (_, e) => { lock (errors) if (e.Data != null) errors.AppendLine(e.Data); };
+        process.BeginErrorReadLine();
+        StartedErrors.Add(process, errors);
+        return process;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Process, System.Text.StringBuilder> StartedErrors = new();
+
+    /// <summary>What a started program has written to its error stream (its log) so far.</summary>
+    public static string ErrorsSoFar(Process process)
+    {
+        if (!StartedErrors.TryGetValue(process, out var b)) return "";
+        lock (b) return b.ToString();
+    }
+
+    /// <summary>Waits for a started program to end; its exit code and what it wrote to the error stream.</summary>
+    public static (int ExitCode, string Errors) Finish(Process process, TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The desktop program did not end within {timeout.TotalSeconds} s.");
+        }
+        process.WaitForExit();
+        var errors = StartedErrors.TryGetValue(process, out var b) ? b : new System.Text.StringBuilder();
+        lock (errors) return (process.ExitCode, errors.ToString());
+    }
+
     private static Result Run(ProcessStartInfo start, TimeSpan timeout)
     {
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {start.FileName}.");

@@ -91,6 +91,54 @@ internal sealed partial class VirtualDesktop : IDisposable
         _ = XSync(display, 0);
     }
 
+    /// <summary>Where the top-level window titled <paramref name="title"/> sits on the screen; null while
+    /// there is none.</summary>
+    public (int X, int Y)? WindowOrigin(string title)
+    {
+        IntPtr window = FindWindow(XDefaultRootWindow(display), title);
+        if (window == IntPtr.Zero) return null;
+        _ = XTranslateCoordinates(display, window, XDefaultRootWindow(display), 0, 0, out int x, out int y, out _);
+        return (x, y);
+    }
+
+    /// <summary>Asks the window titled <paramref name="title"/> to close, as a window manager's close
+    /// button does: the WM_DELETE_WINDOW message of the window-manager protocol.</summary>
+    public void CloseWindow(string title)
+    {
+        IntPtr window = FindWindow(XDefaultRootWindow(display), title);
+        if (window == IntPtr.Zero) throw new InvalidOperationException($"No window titled '{title}' on {Name}.");
+        var message = new XClientMessageEvent
+        {
+            type = 33, // ClientMessage
+            window = window,
+            message_type = XInternAtom(display, "WM_PROTOCOLS", 0),
+            format = 32,
+            l0 = XInternAtom(display, "WM_DELETE_WINDOW", 0),
+        };
+        var e = new XEventBuffer { message = message };
+        Send(XSendEvent(display, window, 0, 0, ref e));
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XClientMessageEvent
+    {
+        public int type;
+        public nuint serial;
+        public int send_event;
+        public IntPtr display;
+        public IntPtr window;
+        public IntPtr message_type;
+        public int format;
+        public IntPtr l0, l1, l2, l3, l4;
+    }
+
+    // An XEvent is a union of 24 longs; the message fills its start.
+    [StructLayout(LayoutKind.Explicit, Size = 24 * 8)]
+    private struct XEventBuffer
+    {
+        [FieldOffset(0)] public XClientMessageEvent message;
+    }
+
     private IntPtr FindWindow(IntPtr window, string title)
     {
         if (XFetchName(display, window, out IntPtr name) != 0 && name != IntPtr.Zero)
@@ -155,6 +203,15 @@ internal sealed partial class VirtualDesktop : IDisposable
 
     [LibraryImport("libX11.so.6")]
     private static partial int XResizeWindow(IntPtr display, IntPtr window, uint width, uint height);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XTranslateCoordinates(IntPtr display, IntPtr from, IntPtr to, int x, int y, out int toX, out int toY, out IntPtr child);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSendEvent(IntPtr display, IntPtr window, int propagate, nint mask, ref XEventBuffer e);
 
     [LibraryImport("libXtst.so.6")]
     private static partial int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, nuint delay);

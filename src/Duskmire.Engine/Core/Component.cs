@@ -107,5 +107,9 @@ public interface IUpdate { void Update(); }
 /// <summary>Joins the late pass: called once per frame after physics (the cameras' pass).</summary>
 public interface ILateUpdate { void LateUpdate(); }
 
+/// <summary>Told once when the program is closed by the player (the window's close button, the game's
+/// own quit, or a stop signal), before the window goes: the last chance to keep what the screen holds.</summary>
+public interface IApplicationQuit { void OnApplicationQuit(); }
+
 /// <summary>Joins the immediate GUI pass: called while drawing, after the cameras and before the screen UI.</summary>
 public interface IGui { void OnGui(IGuiPainter painter); }

@@ -94,6 +94,19 @@ public sealed class Runtime
     /// <summary>Set to ask the program to quit after this frame.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>Tells every live <see cref="IApplicationQuit"/> component that the program is closing;
+    /// only the first call does anything. A failing one is logged and the others still run.</summary>
+    public void NotifyQuitting()
+    {
+        if (quitNotified) return;
+        quitNotified = true;
+        MakeCurrent();
+        foreach (var q in Objects.FindComponents<IApplicationQuit>())
+            if (q is Component c && c.IsActiveAndEnabled) Guard(c, "OnApplicationQuit", static x => ((IApplicationQuit)x).OnApplicationQuit());
+    }
+
+    private bool quitNotified;
+
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
     public void KeepAcrossLoads(SceneObject obj)
     {

@@ -30,6 +30,36 @@ public class LifecycleTests
         }
     }
 
+    private sealed class Closer : Component, IApplicationQuit
+    {
+        public int Calls;
+        public bool Fails;
+
+        public void OnApplicationQuit()
+        {
+            Calls++;
+            if (Fails) throw new InvalidOperationException("disk full");
+        }
+    }
+
+    [Fact]
+    public void Closing_the_program_tells_each_live_component_once_even_when_one_fails()
+    {
+        var host = new HeadlessHost();
+        var throws = new SceneObject("t").AddComponent<Closer>();
+        throws.Fails = true;
+        var live = new SceneObject("a").AddComponent<Closer>();
+        var off = new SceneObject("b");
+        var hidden = off.AddComponent<Closer>();
+        off.SetActive(false);
+        host.RunFrames(1);
+        host.Runtime.NotifyQuitting();
+        host.Runtime.NotifyQuitting();
+        Assert.Equal(1, throws.Calls);
+        Assert.Equal(1, live.Calls);
+        Assert.Equal(0, hidden.Calls);
+    }
+
     [Fact]
     public void Every_wake_of_a_scene_runs_before_any_start_and_passes_keep_their_order()
     {

@@ -13,7 +13,7 @@ namespace Duskmire.Game.Frontend;
 /// day-clear banner through it. Until the level's player is known (half a second after start) the
 /// player-bound operations do nothing.
 /// </summary>
-public sealed class UIIngame : Component
+public sealed class UIIngame : Component, IApplicationQuit
 {
     public const float PLAYER_LOOKUP_DELAY = 0.5f;
     public const float BUY_BULLET_HINT_TIME = 4.2f;
@@ -205,6 +205,9 @@ public sealed class UIIngame : Component
         Scenes.Load(SceneName.MAP);
         Click();
     }
+
+    /// <summary>Closing the game mid-day keeps the day's money and rounds, as the pause panel's QUIT does.</summary>
+    public void OnApplicationQuit() => GameApp.GetInstance().Save();
 
     public void RetryGame()
     {

@@ -11,7 +11,7 @@ namespace Duskmire.Game.Frontend;
 /// toolkit panels; this screen forwards its buttons to them and shows what they decide. While it lives it
 /// is the shop hook the progress rules write the money and the not-enough-money notice through.
 /// </summary>
-public sealed class UINewShop : Component, IShopScreenHook
+public sealed class UINewShop : Component, IShopScreenHook, IApplicationQuit
 {
     private static UINewShop? m_instance;
 
@@ -382,6 +382,9 @@ public sealed class UINewShop : Component, IShopScreenHook
     }
 
     public void SaveData() => GameApp.GetInstance().Save();
+
+    /// <summary>Closing the game in the shop keeps what was bought, as leaving the shop does.</summary>
+    public void OnApplicationQuit() => GameApp.GetInstance().Save();
 
     public void CloseNomoney() => m_NNomoney?.SetActive(false);
 
