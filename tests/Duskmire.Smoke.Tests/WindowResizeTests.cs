@@ -61,8 +61,30 @@ public sealed class WindowResizeTests
         w.Tap(VirtualDesktop.KeyEscape);
         Assert.True(w.RunUntil(() => Time.TimeScale == 0f && !w.Runtime.Adverts.Interstitial.IsShowing, 3), "Escape did not pause");
         w.Frames(3);
+        // The pause shade darkens the strips above and below the scaled panels too, as much as just
+        // inside them: a shade over the design space alone left them bright.
+        var paused = w.Shot("paused");
+        var design = w.Runtime.Ui.DesignViewport;
+        Assert.True(design.Y >= 8, $"the window leaves no strip above the panels: {design}");
+        double bar = MeanRow(paused, 0, (int)design.Y - 2), inside = MeanRow(paused, (int)design.Y + 2, (int)design.Y + 20);
+        Assert.True(bar < inside * 1.5 + 6, $"the strip above the pause panel is brighter ({bar:0.0}) than the shaded view under it ({inside:0.0})");
         w.Click("HudCanvas/PausePanel/ResumeButton");
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    // The mean brightness of the rows from..to (exclusive), across the whole window.
+    private static double MeanRow(PngImage shot, int from, int to)
+    {
+        double sum = 0;
+        int n = 0;
+        for (int y = from; y < to; y++)
+            for (int x = 0; x < shot.Width; x += 3)
+            {
+                var (r, g, b) = shot.Pixel(x, y);
+                sum += r + g + b;
+                n++;
+            }
+        return sum / (3.0 * n);
     }
 
     private static void Resize(GameWindow w, int width, int height)

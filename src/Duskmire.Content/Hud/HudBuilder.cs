@@ -182,8 +182,7 @@ public static class HudBuilder
 
     private static SceneObject GameOverPanel(Transform c, UIIngame hud)
     {
-        var shade = MenuScreen.Add<UiImage>(c, "GameOverPanel", 0, 0, 960, 640);
-        shade.Color = MenuScreen.Shade;
+        var shade = MenuScreen.Panel(c, "GameOverPanel", 0, 0, 960, 640, MenuScreen.Shade);
         var t = shade.Transform;
         MenuScreen.Label(t, "Title", 0, 200, 960, 100, "GAME OVER", 80, HealthColor);
         MenuScreen.Button(t, "QuitButton", 200, 400, 250, 80, "QUIT", hud.Quit);
@@ -194,8 +193,7 @@ public static class HudBuilder
 
     private static SceneObject PausePanel(Transform c, UIIngame hud)
     {
-        var shade = MenuScreen.Add<UiImage>(c, "PausePanel", 0, 0, 960, 640);
-        shade.Color = MenuScreen.Shade;
+        var shade = MenuScreen.Panel(c, "PausePanel", 0, 0, 960, 640, MenuScreen.Shade);
         var t = shade.Transform;
         MenuScreen.Add<UiImage>(t, "Box", 186, 36, 588, 520).Color = MenuScreen.Plate;
         MenuScreen.Label(t, "Title", 186, 60, 588, 70, "PAUSE", 56, MenuScreen.Gold);

@@ -29,6 +29,9 @@ internal static class MenuScreen
         var image = Add<UiImage>(parent, name, x, y, w, h);
         image.Color = color;
         image.CatchesPointer = catches;
+        // A plate over the whole screen (a backdrop, a shade under a panel) covers a wider or taller
+        // window whole.
+        image.ReachesWindowEdges = x == 0 && y == 0 && w == ScreenUi.DesignWidth && h == ScreenUi.DesignHeight;
         return image;
     }
 

@@ -459,11 +459,25 @@ public sealed class ScreenUi
         var r = DesignToWindow(new Rect(rect.X, rect.Y, rect.Width * fill, rect.Height));
         if (sprite == null)
         {
+            if (img.ReachesWindowEdges && fill >= 1f) r = OutToWindowEdges(rect, r);
             Emit(new UiDrawCommand(UiDrawKind.FilledRect, r, color));
             return;
         }
         var s = sprite.Region;
         Emit(new UiDrawCommand(UiDrawKind.TexturedQuad, r, color, sprite.Texture, new Rect(s.X, s.Y, s.Width * fill, s.Height)));
+    }
+
+    // Moves each edge of a window rectangle whose design rectangle lies on that edge of the design
+    // space out to the window's edge.
+    private Rect OutToWindowEdges(Rect design, Rect window)
+    {
+        const float e = 0.01f;
+        var screen = runtime.Input.ScreenSize;
+        float left = design.X <= e ? 0f : window.X;
+        float top = design.Y <= e ? 0f : window.Y;
+        float right = design.X + design.Width >= DesignWidth - e ? screen.X : window.X + window.Width;
+        float bottom = design.Y + design.Height >= DesignHeight - e ? screen.Y : window.Y + window.Height;
+        return new Rect(left, top, right - left, bottom - top);
     }
 
     private void EmitText(UiText label, Rect rect)

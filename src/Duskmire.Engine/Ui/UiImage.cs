@@ -13,6 +13,11 @@ public sealed class UiImage : UiBehaviour
     public float FillAmount = 1f;
     public bool CatchesPointer = true;
 
+    /// <summary>A plain-colour image whose edges lie on the design space's border is drawn on out to the
+    /// window's edges there, so a backdrop or a shade covers a window of another shape than the design
+    /// space whole instead of leaving bright strips beside it. The pointer is still judged in design space.</summary>
+    public bool ReachesWindowEdges;
+
     /// <summary>Sizes the element to the sprite's own size in pixels (nothing without a sprite).</summary>
     public void SetNativeSize()
     {

@@ -41,6 +41,30 @@ public class DesignSpaceTests
         Assert.Equal(new Rect(ox + 22 * scale, oy + 450 * scale, 356 * scale, 116 * scale), cmd.Rect);
     }
 
+    [Theory]
+    [InlineData(1280, 640)]
+    [InlineData(960, 1000)]
+    public void A_whole_screen_shade_covers_the_letterbox_bars_and_a_smaller_plate_does_not(float w, float h)
+    {
+        var ui = new UiFixture();
+        ui.Input.ScreenSize = new Vector2(w, h);
+        ui.Add<UiImage>("Shade", 0, 0, 960, 640).ReachesWindowEdges = true;
+        ui.Add<UiImage>("Plate", 100, 0, 760, 640).ReachesWindowEdges = true;
+        ui.Add<UiImage>("Plain", 0, 0, 960, 640);
+        var list = ui.Runtime.Ui.BuildDrawList();
+        var design = ui.Runtime.Ui.DesignViewport;
+
+        Assert.Equal(new Rect(0, 0, w, h), list[0].Rect);
+        // Only the edges on the design space's border move out: the plate keeps its left and right.
+        var plate = ui.Runtime.Ui.DesignToWindow(new Rect(100, 0, 760, 640));
+        Assert.Equal(new Rect(plate.X, 0, plate.Width, h), list[1].Rect);
+        Assert.Equal(design, list[2].Rect);
+        // The pointer is still judged in design space: a bar is over nothing.
+        ui.Host.RunFrames(1);
+        ui.Input.MousePosition = new Vector2(design.X > 0 ? design.X / 2 : w / 2, design.Y > 0 ? h - design.Y / 2 : h / 2);
+        Assert.False(ui.Runtime.Ui.IsPointerOverUi);
+    }
+
     [Fact]
     public void A_point_in_a_letterbox_bar_is_over_nothing()
     {
