@@ -12,7 +12,8 @@ namespace Duskmire.Engine.Raylib;
 /// and its release between two reads) would not show at all, so such a press is latched: it reads held
 /// for one frame and released the next, and reaches the game exactly once. Keys come from raylib's queue
 /// of the frame's presses, the left button from the X server's own count of its releases; the free
-/// pointer's position comes from the server too (<see cref="X11Pointer"/>).</para>
+/// pointer's position comes from the server too (<see cref="X11Pointer"/>). The wheel reads as many
+/// notches as were turned in the frame, however quick the spin (<see cref="WheelNotchCounter"/>).</para>
 ///
 /// <para>"Mouse X" and "Mouse Y" are the pointer's motion in pixels per second times
 /// <see cref="LookAxisPerPixel"/> and <see cref="MouseSensitivity"/> (right and up are positive). The
@@ -47,6 +48,7 @@ internal sealed class DesktopInput : IDisposable
     private readonly bool[] tapped = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] releasing = new bool[Enum.GetValues<Key>().Length];
     private readonly ShortClickLatch leftClicks = new();
+    private readonly WheelNotchCounter wheel = new();
     private X11Pointer? x11;
     private bool captured;
     private bool cursorHidden;
@@ -85,8 +87,12 @@ internal sealed class DesktopInput : IDisposable
         var pointer = new Vector2(topDown.X, screen.Y - topDown.Y);
         input.MousePosition = pointer;
 
-        input.MouseWheel = RL.GetMouseWheelMove();
-        input.SetMouseButton(0, PollLeftButton());
+        // What the server saw of the buttons and the wheel; over other windows none of it counts. The
+        // left button reads as held, with a click quicker than a frame latched (see ShortClickLatch).
+        var server = x11?.Take(captured || RL.IsCursorOnScreen());
+        float wheelMove = RL.GetMouseWheelMove();
+        input.MouseWheel = server is { } seen ? wheel.Update(wheelMove, seen.WheelAway, seen.WheelTowards) : wheelMove;
+        input.SetMouseButton(0, leftClicks.Update(RL.IsMouseButtonDown(MouseButton.Left), server?.LeftReleases ?? 0));
         input.SetMouseButton(1, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, RL.IsMouseButtonDown(MouseButton.Middle));
         var touch = finger.Update(input.GetMouseButton(0), pointer, frameTime);
@@ -140,14 +146,6 @@ internal sealed class DesktopInput : IDisposable
         if (!captured && x11 != null && x11.TryGetScreenPosition(out var onScreen))
             return onScreen - RL.GetWindowPosition();
         return RL.GetMousePosition();
-    }
-
-    /// <summary>The left button as held, with a click quicker than a frame latched (see
-    /// <see cref="ShortClickLatch"/>). Releases over other windows do not count.</summary>
-    private bool PollLeftButton()
-    {
-        int released = x11?.TakeReleases(captured || RL.IsCursorOnScreen()) ?? 0;
-        return leftClicks.Update(RL.IsMouseButtonDown(MouseButton.Left), released);
     }
 
     /// <summary>Starts asking the X server about the pointer, once the window is open.</summary>

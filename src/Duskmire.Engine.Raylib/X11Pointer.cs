@@ -10,6 +10,10 @@ namespace Duskmire.Engine.Raylib;
 /// between two reads never shows there. This counts the left button's releases (the input extension's
 /// raw button events reach every client that asks for them, whichever window holds the pointer), and
 /// the desktop input hands such a click to the game.</item>
+/// <item>Wheel: raylib keeps only the last wheel notch of a frame, so a quick spin of five notches reads
+/// as one. The wheel's notches come as presses of buttons 4 (away from the player) and 5 (towards), and
+/// this counts them. A wheel whose driver sends smooth scrolling instead sends no raw presses for it, and
+/// then only raylib's figure is left.</item>
 /// <item>Position: freeing a captured cursor warps it to the middle of the window, and from then on the
 /// window system drops any later motion that ends on exactly that pixel as if it were its own warp, so a
 /// pointer brought straight there would still read where it was before. The server's own position has
@@ -21,9 +25,12 @@ namespace Duskmire.Engine.Raylib;
 internal sealed unsafe partial class X11Pointer : IDisposable
 {
     private const int GenericEvent = 35;
+    private const int XI_RawButtonPress = 15;
     private const int XI_RawButtonRelease = 16;
     private const int XIAllMasterDevices = 1;
     private const int LeftButton = 1;
+    private const int WheelAway = 4;
+    private const int WheelTowards = 5;
     private const int XEventSize = 192;
 
     private IntPtr display;
@@ -63,10 +70,10 @@ internal sealed unsafe partial class X11Pointer : IDisposable
                 reason = "the X server has no input extension 2.2";
                 return null;
             }
-            // One bit per event type; the release's bit lies in the mask's third byte.
+            // One bit per event type: the press's bit lies in the mask's second byte, the release's in its third.
             byte* bits = stackalloc byte[3];
             bits[0] = 0;
-            bits[1] = 0;
+            bits[1] = 1 << (XI_RawButtonPress & 7);
             bits[2] = 1 << (XI_RawButtonRelease & 7);
             var mask = new XIEventMask { deviceid = XIAllMasterDevices, mask_len = 3, mask = bits };
             nuint rootWindow = Xlib.XDefaultRootWindow(d);
@@ -81,12 +88,12 @@ internal sealed unsafe partial class X11Pointer : IDisposable
         }
     }
 
-    /// <summary>The left button's releases since the last call; those that came while
-    /// <paramref name="count"/> is false (the pointer over another window) are dropped.</summary>
-    public int TakeReleases(bool count)
+    /// <summary>The left button's releases and the wheel's notches since the last call; those that came
+    /// while <paramref name="count"/> is false (the pointer over another window) are dropped.</summary>
+    public PointerEvents Take(bool count)
     {
-        if (display == IntPtr.Zero) return 0;
-        int releases = 0;
+        if (display == IntPtr.Zero) return default;
+        int releases = 0, away = 0, towards = 0;
         while (Xlib.XPending(display) > 0)
         {
             _ = Xlib.XNextEvent(display, eventBuffer);
@@ -94,11 +101,15 @@ internal sealed unsafe partial class X11Pointer : IDisposable
             if (*(int*)eventBuffer != GenericEvent || *(int*)(eventBuffer + 32) != opcode) continue;
             if (Xlib.XGetEventData(display, eventBuffer) == 0) continue;
             byte* raw = *(byte**)(eventBuffer + 48);
+            int type = *(int*)(eventBuffer + 36);
             // XIRawEvent: detail (the button) at 56.
-            if (*(int*)(eventBuffer + 36) == XI_RawButtonRelease && raw != null && *(int*)(raw + 56) == LeftButton) releases++;
+            int button = raw != null ? *(int*)(raw + 56) : 0;
+            if (type == XI_RawButtonRelease && button == LeftButton) releases++;
+            else if (type == XI_RawButtonPress && button == WheelAway) away++;
+            else if (type == XI_RawButtonPress && button == WheelTowards) towards++;
             Xlib.XFreeEventData(display, eventBuffer);
         }
-        return count ? releases : 0;
+        return count ? new PointerEvents(releases, away, towards) : default;
     }
 
     /// <summary>The pointer on the screen, in pixels from the screen's top-left corner; false when the
@@ -125,6 +136,10 @@ internal sealed unsafe partial class X11Pointer : IDisposable
             eventBuffer = null;
         }
     }
+
+    /// <summary>What the server saw of the pointer between two reads: left-button releases and wheel
+    /// notches away from and towards the player.</summary>
+    public readonly record struct PointerEvents(int LeftReleases, int WheelAway, int WheelTowards);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask

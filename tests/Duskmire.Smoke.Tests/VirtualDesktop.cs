@@ -67,8 +67,8 @@ internal sealed partial class VirtualDesktop : IDisposable
 
     public void Button(bool down) => Send(XTestFakeButtonEvent(display, 1, down ? 1 : 0, 0));
 
-    /// <summary>Turns the wheel by whole notches; negative is toward the player (scrolls a list down). The
-    /// window reads one notch a frame, so turn it a notch at a time between frames.</summary>
+    /// <summary>Turns the wheel by whole notches, all at once; negative is toward the player (scrolls a
+    /// list down).</summary>
     public void Wheel(int notches)
     {
         uint button = notches > 0 ? 4u : 5u;

@@ -77,4 +77,35 @@ public sealed class WindowInputTests
         input.CursorCaptured = false;
         Frames(3);
     }
+
+    [XvfbFact]
+    public void Every_wheel_notch_reads_once_however_quick_the_spin()
+    {
+        using var w = GameWindow.Open(TestSceneBuilder.SceneName, seed: 1);
+        var tally = new SceneObject("WheelTally").AddComponent<WheelTally>();
+        w.PointAtDesign(new Vector2(480, 320));
+
+        // Each spin reaches the X server back to back, between two frames.
+        foreach (int notches in new[] { 5, -3, 1, -1, 7 })
+        {
+            tally.Notches = 0f;
+            w.Desktop.Wheel(notches);
+            w.Frames(4);
+            Assert.Equal((float)notches, tally.Notches);
+        }
+
+        // Both ways within one frame read as their sum.
+        tally.Notches = 0f;
+        w.Desktop.Wheel(2);
+        w.Desktop.Wheel(-3);
+        w.Frames(4);
+        Assert.Equal(-1f, tally.Notches);
+    }
+
+    /// <summary>Adds up the wheel notches the game reads, frame by frame.</summary>
+    private sealed class WheelTally : Component, IUpdate
+    {
+        public float Notches;
+        public void Update() => Notches += Runtime.Current.Input.MouseWheel;
+    }
 }
