@@ -124,17 +124,20 @@ public static class AvatarClips
                 p.Rotate("LeftArm", aim.LeftX - 14f * kick + 12f * pump, aim.LeftY, 0f);
                 break;
             }
+            // The saw cuts on the avatar's left and straight ahead, never across to its right: the
+            // camera looks past the avatar's right side, and a blade swung there would cover the aim point.
             case "_Saw":
             {
                 float buzz = MathF.Sin(2f * MathF.PI * u * 2f);
-                p.Rotate("Torso", 6f, 6f * buzz, 0f);
-                Arms(p, aim, -20f + 8f * buzz);
+                p.Rotate("Torso", 6f, -6f + 3f * buzz, 0f);
+                Arms(p, aim, -16f + 6f * buzz);
                 break;
             }
             case "_Saw2":
             {
-                float sweep = MathF.Sin(MathF.PI * (u - 0.5f));
-                p.Rotate("Torso", 8f, 35f * sweep, 0f);
+                // From the left round to nearly straight ahead and back.
+                float sweep = MathF.Sin(MathF.PI * u);
+                p.Rotate("Torso", 8f, -40f + 34f * sweep, 0f);
                 Arms(p, aim, -30f);
                 break;
             }

@@ -106,8 +106,8 @@ public sealed class LevelSceneTests : CoreTestBase
     public static TheoryData<AvatarType> Avatars() => new(Enum.GetValues<AvatarType>().Where(a => a != AvatarType.AvatarCount));
 
     // The shots go through the screen's centre. Standing, and with fire held (the rifles and the
-    // Gatling zoom in to the shoulder), no part of the avatar or of the gun in its hand reaches the
-    // reticle's square round it, whoever the avatar and whatever the gun.
+    // Gatling zoom in to the shoulder, the chainsaw swings), no part of the avatar or of the gun in its
+    // hand reaches the reticle's square round it, whoever the avatar and whatever the gun.
     [Theory]
     [MemberData(nameof(Avatars))]
     public void No_avatar_and_no_gun_in_its_hands_covers_the_aim_point_standing_or_firing(AvatarType avatarType)
@@ -151,14 +151,18 @@ public sealed class LevelSceneTests : CoreTestBase
             player.InputController.EnableShootingInput = false;
             host.RunFrames(30);
             Reach("standing");
-            // The chainsaw shoots nothing: its swings cut whatever stands before the avatar.
-            bool shoots = player.GetWeapon() is not Saw;
+            // The chainsaw picks one of its two swings at random each time it cuts: hold it long
+            // enough to see both, each played through.
+            bool saw = player.GetWeapon() is Saw;
+            var swings = new HashSet<string>();
             player.InputController.EnableShootingInput = true;
-            for (int f = 0; f < 30; f++)
+            for (int f = 0; f < (saw ? 240 : 30); f++)
             {
                 host.RunFrames(1);
-                if (shoots) Reach("firing");
+                swings.Add(player.WeaponNameEnd);
+                Reach(saw ? "swinging" + player.WeaponNameEnd : "firing");
             }
+            if (saw) Assert.Equal(2, swings.Count);
             player.NextWeapon();
         }
     }
