@@ -4,28 +4,31 @@ using Duskmire.Game.Core;
 namespace Duskmire.Game.Tests.EndToEnd;
 
 /// <summary>
-/// How a newcomer fares day after day, as a table: every map, a number of launches, days 1 to 10 in a
-/// row with the shop's ammunition and armour bought between days; a lost day is retried, as the game
-/// offers, up to twice. A day still going after <see cref="NewcomerRun.DAY_LIMIT"/> counts as lost and is
-/// counted apart, as unfinished (an enemy the newcomer never found). Run it with
-/// <c>dotnet run -c Release --project tests/Duskmire.Game.Tests -- newcomer-days [launches] [days] [scene]</c>;
+/// How a newcomer fares day after day, as a table: every map, a number of launches, days 1 to 10 (or
+/// more) in a row with the shop's ammunition and armour bought between days; a lost day is retried, as
+/// the game offers, up to twice (or as often as asked: the late days are measured only on launches that
+/// get that far, so a few more retries let more of them). A day still going after
+/// <see cref="NewcomerRun.DAY_LIMIT"/> counts as lost and is counted apart, as unfinished (an enemy the
+/// newcomer never found). Run it with
+/// <c>dotnet run -c Release --project tests/Duskmire.Game.Tests -- newcomer-days [launches] [days] [scene|all] [retries]</c>;
 /// each day played is written to the error stream as it ends.
 /// </summary>
 public static class NewcomerDaysTool
 {
-    private const int RETRIES = 2;
+    private const int DEFAULT_RETRIES = 2;
 
     public static int Main(string[] args)
     {
         if (args.Length == 0 || args[0] != "newcomer-days")
         {
-            Console.Error.WriteLine("usage: newcomer-days [launches] [days] [scene]");
+            Console.Error.WriteLine("usage: newcomer-days [launches] [days] [scene|all] [retries]");
             return 1;
         }
         int launches = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
         int days = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 10;
         string[] maps = [SceneName.SCENE_ARENA, SceneName.SCENE_HOSPITAL, SceneName.SCENE_PARKING, SceneName.SCENE_VILLAGE];
-        if (args.Length > 3) maps = [args[3]];
+        if (args.Length > 3 && args[3] != "all") maps = [args[3]];
+        int retries = args.Length > 4 ? int.Parse(args[4], CultureInfo.InvariantCulture) : DEFAULT_RETRIES;
 
         // Per map and day: tries, wins, and first tries won.
         var tries = new int[maps.Length, days + 1];
@@ -42,7 +45,7 @@ public static class NewcomerDaysTool
                 for (int day = 1; day <= days; day++)
                 {
                     bool won = false;
-                    for (int attempt = 0; attempt <= RETRIES && !won; attempt++)
+                    for (int attempt = 0; attempt <= retries && !won; attempt++)
                     {
                         int before = NewcomerRun.Rifle.BulletCount;
                         var result = run.PlayDay(maps[m]);
@@ -67,7 +70,7 @@ public static class NewcomerDaysTool
             }
         }
 
-        Console.WriteLine($"Newcomer, {launches} launches per map, days in a row; wins / tries (first tries won), mean hp left on a win");
+        Console.WriteLine($"Newcomer, {launches} launches per map, days in a row, {retries} retries; wins / tries (first tries won), mean hp left on a win");
         Console.WriteLine("day | " + string.Join(" | ", maps.Select(m => m.Replace("Duskmire_", "", StringComparison.Ordinal).PadRight(22))) + " | all (unfinished)");
         for (int day = 1; day <= days; day++)
         {
