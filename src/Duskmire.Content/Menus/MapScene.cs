@@ -65,14 +65,15 @@ public static class MapScene
         MenuScreen.Label(t, "QualityLabel", 220, 260, 520, 40, "QUALITY", 30, MenuScreen.Ink, UiTextAlign.Left);
         // One button for each of the engine's quality levels, under the level's own name.
         var levels = QualitySettings.Levels;
-        var quality = obj.AddComponent<QualityMark>();
+        var quality = obj.AddComponent<FollowingMark>();
+        quality.chosen = () => Runtime.Current.Quality.Current.Index;
         for (int i = 0; i < levels.Count; i++)
         {
             int level = levels[i].Index;
             var button = MenuScreen.Button(t, "Quality" + level, 220 + 130 * i, 310, 120, 60, levels[i].Name, () => setting.SetQuallity(level), 22);
-            quality.slots[level] = Slot(button.Transform, 120);
+            quality.places[level] = Slot(button.Transform, 120);
         }
-        var levelMark = MenuScreen.Backdrop(quality.slots[levels[0].Index], "Marker", 0, 0, 120, 6, MenuScreen.Gold);
+        var levelMark = MenuScreen.Backdrop(quality.places[levels[0].Index], "Marker", 0, 0, 120, 6, MenuScreen.Gold);
         quality.mark = levelMark.Element;
         MenuScreen.Button(t, "PrivacyButton", 220, 420, 250, 70, "PRIVACY", setting.Provate, 26);
         MenuScreen.Button(t, "CloseButton", 490, 420, 250, 70, "CLOSE", () => setting.Close(obj), 26);

@@ -215,6 +215,10 @@ public static class ShopScreens
         var t = group.Transform;
         PreviewBackdrop(t);
         var (_, content) = List(t, "CharacterList", 640, 80, 300, 470);
+        // The frame round the entry whose avatar, price and buttons the tab shows, as the weapon list
+        // frames its picked entry.
+        var picked = group.AddComponent<FollowingMark>();
+        picked.chosen = () => character.PickedEntry;
         for (int i = 0; i < 8; i++)
         {
             int entry = i;
@@ -225,7 +229,9 @@ public static class ShopScreens
             mark.SetActive(false);
             character.m_listChosenMark.Add(mark);
             button.OnClick.Add(() => character.ChooseCharacter(entry));
+            picked.places[entry] = button.Transform;
         }
+        picked.mark = ShopLayout.Panel(t, "PickedBorder", 0, 0, 280, 64, ShopLayout.Border, catches: false).Element;
         character.m_btbuy = ShopLayout.Button(t, "BuyButton", 700, 560, 236, 64, "BUY", character.BuyCharacter, 30).SceneObject;
         // The rules write the price only for an avatar still to buy and leave it alone for an owned one;
         // riding on the buy button, the label goes with it when the select button takes its place.

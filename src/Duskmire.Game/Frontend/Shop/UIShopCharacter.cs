@@ -20,6 +20,9 @@ public sealed class UIShopCharacter : Component
 
     private AvatarUI? Rules => (m_data ??= ShopHub.Find())?.m_CharacterUI;
 
+    /// <summary>The list entry the tab shows now; -1 before the hub's rules stand.</summary>
+    public int PickedEntry => Rules?.CurrentSelectionIndex ?? -1;
+
     protected override void Awake()
     {
         m_instance = this;

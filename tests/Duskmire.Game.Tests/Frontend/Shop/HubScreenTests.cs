@@ -67,10 +67,23 @@ public sealed class HubScreenTests() : ShopTestBase(shippedHub: true)
         return marks;
     }
 
+    // The list entry that holds the frame of the entry being looked at, or -1, on the next frame.
+    private int FramedEntry()
+    {
+        host.RunFrames(1);
+        for (int i = 0; i < 8; i++)
+        {
+            var entry = Obj("UINewShop/GroupCharacter/CharacterList/Content/Character_" + i).Transform;
+            for (int c = 0; c < entry.ChildCount; c++)
+                if (entry.GetChild(c).SceneObject.Name == "PickedBorder" && entry.GetChild(c).SceneObject.ActiveInHierarchy) return i;
+        }
+        return -1;
+    }
+
     private static bool[] MarkOnly(AvatarType avatar)
     {
         var marks = new bool[8];
-        marks[7 - (int)avatar] = true;
+        marks[AvatarUI.EntryOf(avatar)] = true;
         return marks;
     }
 
@@ -80,11 +93,14 @@ public sealed class HubScreenTests() : ShopTestBase(shippedHub: true)
         State.AddCash(100000);
         Click("UINewShop/GroupMenu/CharacterButton");
         Assert.Equal(MarkOnly(AvatarType.Human), Marks());
+        Assert.Equal(AvatarUI.EntryOf(AvatarType.Human), FramedEntry());
 
-        int plumber = 7 - (int)AvatarType.Plumber;
+        int plumber = AvatarUI.EntryOf(AvatarType.Plumber);
         var view = Obj("UINewShop/GroupCharacter/CharacterList").GetComponent<UiScrollView>()!;
         view.ScrollOffset = new Vector2(0, 200);
         Click("UINewShop/GroupCharacter/CharacterList/Content/Character_" + plumber);
+        // The entry being looked at is framed, apart from the chosen one's mark.
+        Assert.Equal(plumber, FramedEntry());
         Click("UINewShop/GroupCharacter/BuyButton");
         Assert.Equal(AvatarState.Avaliable, State.GetAvatarData(AvatarType.Plumber));
         Assert.Equal(MarkOnly(AvatarType.Human), Marks());
