@@ -41,15 +41,16 @@ public sealed class GameApp
     }
 
     /// <summary>
-    /// The set-up a level needs before any of its screens reads the progress. A level reached through
-    /// the title has its progress already; one that is the first thing the process opens plays on the
-    /// saved progress, or on a new game when there is none, as the title's Continue would have set it up.
+    /// The set-up a level or the hub needs before any of its screens reads the progress. One reached
+    /// through the title has its progress already; one that is the first thing the process opens plays
+    /// on the saved progress, or on a new game when there is none, as the title's Continue would have
+    /// set it up.
     /// </summary>
-    public void InitForLevel()
+    public void InitForPlay()
     {
         Init();
         if (gameState.WeaponsReady) return;
-        if (Load()) Log.Info("GameApp: the level plays on the saved progress.");
+        if (Load()) Log.Info("GameApp: the scene plays on the saved progress.");
         else gameState.InitWeapons();
     }
 

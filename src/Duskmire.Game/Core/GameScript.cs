@@ -15,7 +15,7 @@ public sealed class GameScript : Component, IUpdate
 
     // Every screen of the level wakes before any starts, and the HUD reads the day as it starts: the
     // application and the progress are set up here, whichever scene the process began with.
-    protected override void Awake() => GameApp.GetInstance().InitForLevel();
+    protected override void Awake() => GameApp.GetInstance().InitForPlay();
 
     protected override void Start()
     {

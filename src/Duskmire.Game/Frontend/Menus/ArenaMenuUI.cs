@@ -39,7 +39,12 @@ public sealed class ArenaMenuUI : Component, UIHandler, IShopHub
 
     public UIManager? Root => m_UIManager;
 
-    protected override void Awake() => MenuWakeUp.Run(hubAudio: true);
+    protected override void Awake()
+    {
+        MenuWakeUp.Run(hubAudio: true);
+        // The hub's screens read the weapons and the cash: opened first, it plays on the save.
+        GameApp.GetInstance().InitForPlay();
+    }
 
     protected override void Start()
     {

@@ -21,6 +21,28 @@ public sealed class HubTests : MenuTestBase
         => Assert.IsType<T>(Assert.Single(Obj(owner).GetComponent<UIManager>()!.Controls));
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hub_opened_first_plays_on_the_save_or_a_new_game_and_its_weapon_tab_shows_a_weapon(bool saved)
+    {
+        if (saved)
+        {
+            WriteSaveOnDay5();
+            GameApp.ResetForTests();
+        }
+        int linesBefore = host.LogLines.Count;
+        Open(SceneName.ARENA_MENU);
+        host.RunUntil(() => ArenaMenuUI.GetInstance()!.m_CharacterUI != null, 20);
+        Assert.True(State.WeaponsReady);
+        Assert.Equal(saved ? 4321 : 600, State.GetCash());
+        Assert.Equal(saved ? 5 : 1, State.LevelNum);
+
+        Click("WeaponsButton");
+        host.RunFrames(2);
+        Assert.DoesNotContain(host.LogLines.Skip(linesBefore), l => l.level >= LogLevel.Warning);
+    }
+
+    [Theory]
     [InlineData(true, 1.5f)]
     [InlineData(false, 0.25f)]
     public void The_hub_shows_loading_and_a_tip_even_on_a_first_play_and_holds_its_panels_only_then(bool firstPlay, float builtAfter)
