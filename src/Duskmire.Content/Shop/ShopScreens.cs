@@ -170,6 +170,10 @@ public static class ShopScreens
         var t = group.Transform;
         PreviewBackdrop(t);
         var equip = group.AddComponent<UIEQuipWeapon>();
+        // The weapon's figures and the EQUIP or UNEQUIP button show once a weapon is picked: before
+        // that they would stand for no weapon at all.
+        var infoObj = new SceneObject("WeaponInfo", t);
+        infoObj.SetActive(false);
         var (_, content) = List(t, "EquipList", 640, 80, 300, 470);
         for (int i = 0; i < weapons.Count; i++)
         {
@@ -183,6 +187,7 @@ public static class ShopScreens
             int index = i;
             button.OnClick.Add(() =>
             {
+                infoObj.SetActive(true);
                 equip.SelectWeapon(index);
                 equip.chos(data);
             });
@@ -190,7 +195,6 @@ public static class ShopScreens
             equip.m_lisBTweapon.Add(new UIweponEQ { m_name = weapons[i], m_btOBJ = button.SceneObject });
         }
 
-        var infoObj = new SceneObject("WeaponInfo", t);
         var info = infoObj.AddComponent<UIWeaponInfo>();
         info.m_txtName = ShopLayout.Label(infoObj.Transform, "Name", 340, 90, 280, 40, "", 30, ShopLayout.Gold, UiTextAlign.Left);
         info.m_txtDamage = Figure(infoObj.Transform, "Damage", "DAMAGE", 140, 340);
@@ -201,6 +205,8 @@ public static class ShopScreens
         equip.m_txtChooseforbattle = ShopLayout.Label(t, "ChooseLabel", 340, 340, 290, 40, "", 24, ShopLayout.Ink, UiTextAlign.Left);
         equip.m_BTEQuip = ShopLayout.Button(t, "EquipButton", 340, 400, 140, 64, "EQUIP", equip.ChooseforBattle, 24).SceneObject;
         equip.m_BtUnEqup = ShopLayout.Button(t, "UnequipButton", 490, 400, 140, 64, "UNEQUIP", equip.UnChooseforbattle, 24).SceneObject;
+        equip.m_BTEQuip.SetActive(false);
+        equip.m_BtUnEqup.SetActive(false);
         ShopLayout.Button(t, "BackButton", 24, 560, 180, 64, "BACK", () =>
         {
             equip.BackEquip();

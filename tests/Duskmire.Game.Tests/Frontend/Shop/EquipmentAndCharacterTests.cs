@@ -56,11 +56,15 @@ public sealed class EquipmentAndCharacterTests : ShopTestBase
     {
         OwnFirst(2);
         Click("UINewShop/GroupMenu/EquipButton");
-        // Both buttons show while nothing is picked; a second mark of the one battle weapon must not
-        // count twice, or the next unmark takes the last weapon away.
-        Click("UINewShop/GroupEquip/EquipButton");
+        // Neither button nor the figures show while nothing is picked.
+        Assert.False(Obj("UINewShop/GroupEquip/EquipButton").ActiveSelf);
+        Assert.False(Obj("UINewShop/GroupEquip/UnequipButton").ActiveSelf);
+        Assert.False(Obj("UINewShop/GroupEquip/WeaponInfo").ActiveSelf);
+        // Nor do the rules let it: a second mark of the one battle weapon must not count twice, or the
+        // next unmark takes the last weapon away.
+        Equip.ChooseforBattle();
         Assert.Equal("Selected For Battle : 1", Text(Equip.m_txtChooseforbattle));
-        Click("UINewShop/GroupEquip/UnequipButton");
+        Equip.UnChooseforbattle();
         Assert.True(Weapons[0].IsSelectedForBattle);
         Assert.Single(State.GetBattleWeapons());
     }
