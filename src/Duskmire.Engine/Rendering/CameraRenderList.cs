@@ -2,7 +2,7 @@ namespace Duskmire.Engine;
 
 /// <summary>
 /// What one camera draws this frame, worked out on the engine's side so the backend only issues
-/// draws: opaque mesh items ordered by their material's look (<see cref="Material.CompareLook"/>), mesh
+/// draws: opaque mesh items, the baked scenery first, ordered by their material's look (<see cref="Material.CompareLook"/>), mesh
 /// and sub-mesh, so items that draw alike stand side by side and form one instanced batch even when
 /// their materials are separate objects (within a batch nearest first, so the rasterizer's depth test
 /// spares the pixels behind), then the blended ones (transparent and additive meshes, particle
@@ -10,7 +10,8 @@ namespace Duskmire.Engine;
 /// full-screen fade in front of the camera covers the sparks behind it. Additive light adds up in any
 /// order, so a stretch of additive items with nothing else between them is ordered by look instead,
 /// and items that draw alike stand together to be drawn at once. One list is reused from frame to
-/// frame without allocating.
+/// frame without allocating. A mesh with coarser stand-ins is listed as the one its size on screen
+/// calls for (see <see cref="Mesh.Coarser"/>).
 /// </summary>
 public sealed class CameraRenderList
 {
@@ -33,6 +34,8 @@ public sealed class CameraRenderList
         float aspect = camera.Aspect, near = camera.NearClipPlane, far = camera.FarClipPlane;
         int mask = camera.CullingMask;
         var distances = camera.LayerCullDistancesSpan;
+        // Screen pixels per unit of size at a distance of one (in perspective) or anywhere (orthographic).
+        float pixelsPerUnit = camera.PixelHeight * 0.5f / halfOrTan;
 
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -47,6 +50,8 @@ public sealed class CameraRenderList
             float radius = bounds.Extents.Length();
             if (!CameraCulling.IsVisible(mask, distances, far, layer, c.Z - radius)) continue;
             if (!CameraCulling.SphereInView(c, radius, ortho, halfOrTan, aspect, near, far)) continue;
+
+            if (mesh.Coarser != null) mesh = mesh.ForScreenSize(ScreenSize(bounds, c.Z - radius, ortho, near, pixelsPerUnit));
 
             var mats = r.SharedMaterials;
             var matrix = r.LocalToWorld;
@@ -81,6 +86,16 @@ public sealed class CameraRenderList
         opaque.AsSpan(0, opaqueCount).Sort(OpaqueOrder);
         blended.AsSpan(0, blendedCount).Sort(BlendedOrder);
         GroupAdditiveRuns();
+    }
+
+    // How far the object reaches from its centre on screen, in pixels, at its nearest depth; as large as
+    // can be when it reaches the near plane.
+    private static float ScreenSize(Bounds bounds, float nearestDepth, bool ortho, float near, float pixelsPerUnit)
+    {
+        var e = bounds.Extents;
+        float reach = MathF.Max(e.X, MathF.Max(e.Y, e.Z)) * pixelsPerUnit;
+        if (ortho) return reach;
+        return nearestDepth > near ? reach / nearestDepth : float.MaxValue;
     }
 
     // Additive items add into the picture, and blended items write no depth, so within a stretch of
@@ -139,8 +154,18 @@ public sealed class CameraRenderList
     public static bool SameBatch(in DrawItem a, in DrawItem b)
         => a.Mesh != null && ReferenceEquals(a.Mesh, b.Mesh) && a.SubMesh == b.SubMesh && Material.CompareLook(a.Material, b.Material) == 0;
 
+    /// <summary>Whether an opaque item is baked scenery, which the opaque order puts first in its queue.</summary>
+    public static bool IsBakedScenery(in DrawItem item) => item.Material.Shader.Kind == ShaderKind.Baked;
+
     private static readonly Comparison<DrawItem> OpaqueOrder = (a, b) =>
     {
+        int q = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        if (q != 0) return q;
+        // The baked scenery (the map) first: most of the pixels for few corners, while the figures are
+        // the other way about. A rasterizer that works in the drawing thread's shadow can paint the map
+        // while the figures are still being set up; the depth test makes the order invisible.
+        q = IsBakedScenery(b).CompareTo(IsBakedScenery(a));
+        if (q != 0) return q;
         int m = Material.CompareLook(a.Material, b.Material);
         if (m != 0) return m;
         int g = a.Mesh!.Id.CompareTo(b.Mesh!.Id);

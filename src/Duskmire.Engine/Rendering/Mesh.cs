@@ -52,6 +52,35 @@ public sealed class Mesh
 
     public int VertexCount => vertices.Length;
 
+    /// <summary>A coarser mesh of the same shape, sub-meshes and texture layout, which the drawing
+    /// shows instead of this one while the object measures under <see cref="CoarserBelowPixels"/> on
+    /// screen from its centre to its farthest side (it may have a coarser one of its own). Drawing
+    /// only: everything else reads this mesh. Null for none.</summary>
+    public Mesh? Coarser { get; private set; }
+
+    /// <summary>The size on screen, in pixels from the centre, under which <see cref="Coarser"/> is drawn.</summary>
+    public float CoarserBelowPixels { get; private set; }
+
+    /// <summary>Gives the mesh its coarser stand-in for objects smaller on screen than the pixels given.</summary>
+    public void SetCoarser(Mesh coarser, float belowPixels)
+    {
+        ArgumentNullException.ThrowIfNull(coarser);
+        if (ReferenceEquals(coarser, this)) throw new ArgumentException("A mesh cannot stand in for itself.", nameof(coarser));
+        if (coarser.SubMeshCount != SubMeshCount) throw new ArgumentException($"The coarser mesh '{coarser.Name}' has {coarser.SubMeshCount} sub-meshes, '{Name}' {SubMeshCount}.", nameof(coarser));
+        if (!(belowPixels >= 0f) || float.IsPositiveInfinity(belowPixels)) throw new ArgumentOutOfRangeException(nameof(belowPixels), belowPixels, "A size on screen is a finite number of pixels, at least 0.");
+        Coarser = coarser;
+        CoarserBelowPixels = belowPixels;
+    }
+
+    /// <summary>The mesh to draw for an object this many pixels from centre to side on screen: the
+    /// coarsest stand-in whose size limit it is under, else this mesh.</summary>
+    public Mesh ForScreenSize(float pixels)
+    {
+        var m = this;
+        while (m.Coarser != null && pixels < m.CoarserBelowPixels) m = m.Coarser;
+        return m;
+    }
+
     public Vector3[] Vertices
     {
         get => vertices;

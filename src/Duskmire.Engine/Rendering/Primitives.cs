@@ -12,12 +12,47 @@ public static class Primitives
     private static readonly Lazy<Mesh>[] shared =
     [
         new(() => CreateMesh(PrimitiveType.Cube)),
-        new(() => CreateMesh(PrimitiveType.Sphere)),
-        new(() => CreateMesh(PrimitiveType.Cylinder)),
-        new(() => CreateMesh(PrimitiveType.Capsule)),
+        new(() => WithCoarser(PrimitiveType.Sphere)),
+        new(() => WithCoarser(PrimitiveType.Cylinder)),
+        new(() => WithCoarser(PrimitiveType.Capsule)),
         new(() => CreateMesh(PrimitiveType.Quad)),
         new(() => CreateMesh(PrimitiveType.Plane)),
     ];
+
+    // The round primitives in full and with two coarser stand-ins: 12 slices round (8 stacks from pole to
+    // pole) and 8 slices (6 stacks). A flat facet spanning an angle a of the round strays inside it by
+    // 1 - cos(a/2) of its radius, deepest across a facet's diagonal, so each stand-in is drawn only
+    // while that stays under a pixel: 12 slices below 18 px of radius, 8 below 9 px. A hand or a head
+    // across the arena is a few pixels wide, and its 720 triangles cost a software rasterizer as much
+    // as a wall.
+    private static readonly (int Slices, int Stacks)[] coarser = [(12, 8), (8, 6)];
+
+    private static Mesh WithCoarser(PrimitiveType type)
+    {
+        var mesh = CreateMesh(type);
+        var finer = mesh;
+        foreach (var (slices, stacks) in coarser)
+        {
+            var b = new Builder();
+            Shape(b, type, slices, stacks);
+            var m = b.ToMesh(type + "_" + slices.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            float diagonal = MathF.Sqrt(MathF.Pow(2f * MathF.PI / slices, 2) + MathF.Pow(MathF.PI / stacks, 2));
+            finer.SetCoarser(m, 1f / (1f - MathF.Cos(diagonal * 0.5f)));
+            finer = m;
+        }
+        return mesh;
+    }
+
+    private static void Shape(Builder b, PrimitiveType type, int slices, int stacks)
+    {
+        switch (type)
+        {
+            case PrimitiveType.Sphere: b.Round(0.5f, 0f, slices, stacks); break;
+            case PrimitiveType.Capsule: b.Round(0.5f, 0.5f, slices, stacks); break;
+            case PrimitiveType.Cylinder: b.Cylinder(0.5f, 1f, slices); break;
+            default: throw new ArgumentOutOfRangeException(nameof(type), type, null);
+        }
+    }
 
     public static Mesh Cube => shared[(int)PrimitiveType.Cube].Value;
     public static Mesh Sphere => shared[(int)PrimitiveType.Sphere].Value;
@@ -62,13 +97,9 @@ public static class Primitives
                 b.Face(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, 5f, 5f);
                 break;
             case PrimitiveType.Sphere:
-                b.Round(0.5f, 0f, 24, 16);
-                break;
             case PrimitiveType.Capsule:
-                b.Round(0.5f, 0.5f, 24, 16);
-                break;
             case PrimitiveType.Cylinder:
-                b.Cylinder(0.5f, 1f, 24);
+                Shape(b, type, 24, 16);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(type), type, null);
