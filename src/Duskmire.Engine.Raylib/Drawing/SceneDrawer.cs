@@ -8,8 +8,9 @@ namespace Duskmire.Engine.Raylib.Drawing;
 /// <summary>
 /// Draws a frame of the runtime's scene: the screen cleared to black, then every live camera by depth
 /// into its viewport (cleared per its flags; opaque meshes batched by look and mesh into instanced
-/// draws, lit ones by the scene's directional light and ambient colour, baked ones by their vertex
-/// colours alone; then blended meshes from back to
+/// draws, the baked scenery first and flushed to the driver before the rest, lit ones by the scene's
+/// directional light and ambient colour, baked ones by their vertex colours alone; then blended meshes
+/// from back to
 /// front; then particles and lines), then the immediate GUI pass. This is where the engine's
 /// left-handed space crosses into raylib's right-handed one (see <see cref="RightHandedSpace"/>).
 ///
@@ -149,6 +150,9 @@ public sealed class SceneDrawer : IDisposable
             int end = i + 1;
             while (end < opaque.Length && CameraRenderList.SameBatch(opaque[i], opaque[end])) end++;
             DrawBatch(opaque.Slice(i, end - i), i);
+            // The scenery comes first; once it is all in, it goes to the rasterizer to be painted while
+            // the figures after it are set up.
+            if (end < opaque.Length && CameraRenderList.IsBakedScenery(opaque[i]) && !CameraRenderList.IsBakedScenery(opaque[end])) GlFlush.Now();
             i = end;
         }
 
