@@ -17,7 +17,8 @@ namespace Duskmire.Bench;
 /// enemies), and a series with 12, 25, 50 and 100 alive. Enemies are kept from dying, so the crowd
 /// holds its size; every hit still makes its blood and sparks. Each case runs 1000 measured frames
 /// after a warm-up, in a 960x640 window when there is a display and headless, and gives the median,
-/// 95th and 99th percentile frame, bytes allocated per frame and collections per 1000 frames.
+/// 95th and 99th percentile frame, bytes allocated per frame, collections per 1000 frames, and the
+/// processor time per frame of the drawing thread and of the whole process.
 /// Last, day one of each map played headless at 60 steps a second by a player who turns to the
 /// nearest enemy in sight and holds fire, and how many times faster than real time it runs.
 ///
@@ -128,10 +129,10 @@ public sealed class LevelStressBench : IBench
         app.GetGameState().InitWeapons();
     }
 
-    private sealed record Result(FrameSample Sample, double Emitters, double Particles, double DrawCalls, double Hits);
+    private sealed record Result(FrameSample Sample, ProcessorTime Cpu, double Emitters, double Particles, double DrawCalls, double Hits);
 
     private static string Row(string where, Case c, Result r)
-        => FormattableString.Invariant($"{where,-8} {c.Label,-40} {r.Sample.Figures()}  | {r.Emitters,5:0.0} emitters {r.Particles,6:0} particles{(r.DrawCalls > 0 ? $" {r.DrawCalls,5:0} draws" : "")} {r.Hits,5:0.00} enemies hit/frame");
+        => FormattableString.Invariant($"{where,-8} {c.Label,-40} {r.Sample.Figures()}  {r.Cpu.Figures(r.Sample.Frames)}  | {r.Emitters,5:0.0} emitters {r.Particles,6:0} particles{(r.DrawCalls > 0 ? $" {r.DrawCalls,5:0} draws" : "")} {r.Hits,5:0.00} enemies hit/frame");
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "hp")]
     private static extern ref float HitPoints(Enemy enemy);
@@ -166,6 +167,8 @@ public sealed class LevelStressBench : IBench
             Tally?.Start();
             double emitters = 0, particles = 0, draws = 0;
             int hitsBefore = crowd.HitEffects;
+            var cpu = new ProcessorTime();
+            cpu.Begin();
             sample.Begin();
             for (int i = 0; i < frames; i++)
             {
@@ -177,10 +180,11 @@ public sealed class LevelStressBench : IBench
                 if (platform != null) draws += platform.LastFrameDrawStats.DrawCalls;
             }
             sample.End();
+            cpu.End();
             Tally?.Stop();
             crowd.Drive();
             int hits = crowd.HitEffects - hitsBefore;
-            return new Result(sample, emitters / frames, particles / frames, draws / frames, hits / (double)frames);
+            return new Result(sample, cpu, emitters / frames, particles / frames, draws / frames, hits / (double)frames);
         }
         finally
         {
