@@ -62,4 +62,81 @@ public class OverlayTests
         Assert.True(fadeMaterial.IsBlended);
         Assert.True(fade.Transform.LocalPosition.Z > 0.3f, "the fade quad must stand beyond the near plane");
     }
+
+    [Fact]
+    public void The_blood_quads_cover_every_pixel_their_pictures_tint_and_leave_out_much_of_the_clear_middle()
+    {
+        _ = Host();
+        foreach (var name in new[] { OverlayTemplates.Blood, OverlayTemplates.BloodDead })
+        {
+            var template = Resources.Load<SceneObject>(name)!;
+            var mesh = template.GetComponent<MeshFilter>()!.Mesh!;
+            var texture = template.GetComponent<MeshRenderer>()!.SharedMaterial!.MainTexture!;
+            var (missed, covered) = Coverage(mesh, texture);
+            Assert.True(missed == 0, $"{name}: {missed} tinted samples outside the mesh");
+            if (name == OverlayTemplates.Blood) Assert.True(covered < 0.8, $"{name}: the mesh covers {covered:P0} of the quad");
+        }
+    }
+
+    // Lone drops at a cell's first and last texel and next to the border: the filter reaches half a
+    // texel into the neighbouring cells, which must be kept too, and nothing else.
+    [Fact]
+    public void A_blood_quad_keeps_the_cells_a_lone_drop_can_tint_and_the_border()
+    {
+        var texture = new Texture("Drops", 48, 40);
+        foreach (var (x, y) in new[] { (16, 16), (31, 23), (8, 30) }) texture.SetPixel(x, y, new Color(1f, 0f, 0f, 0.01f));
+        var mesh = OverlayMesh.Covering(texture, "Drops");
+        Assert.Equal(0, Coverage(mesh, texture).missed);
+        // 6 by 5 cells of 8 texels: the 18 on the border; the drops at a cell's first texel both ways and
+        // at its last both ways, each the four cells round that corner; the one by the left border, its
+        // own cell (the border cell it reaches is kept anyway).
+        Assert.Equal(18 + 4 + 4 + 1, mesh.Triangles.Length / 6);
+    }
+
+    /// <summary>Samples the quad four times a texel each way, as bilinear filtering with wrapping
+    /// reads the texture: how many samples that tint the picture fall outside the mesh's triangles,
+    /// and what share of the quad the triangles cover.</summary>
+    private static (int missed, double covered) Coverage(Mesh mesh, Texture texture)
+    {
+        const int per = 4;
+        int sw = texture.Width * per, sh = texture.Height * per;
+        var inside = new bool[sw * sh];
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        for (int k = 0; k < t.Length; k += 3)
+        {
+            Vector2 a = Uv(v[t[k]]), b = Uv(v[t[k + 1]]), c = Uv(v[t[k + 2]]);
+            int xs = (int)(MathF.Min(a.X, MathF.Min(b.X, c.X)) * sw), xe = (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X)) * sw);
+            int ys = (int)(MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) * sh), ye = (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y)) * sh);
+            for (int y = Math.Max(0, ys); y < Math.Min(sh, ye); y++)
+                for (int x = Math.Max(0, xs); x < Math.Min(sw, xe); x++)
+                {
+                    var p = new Vector2((x + 0.5f) / sw, (y + 0.5f) / sh);
+                    if (!inside[y * sw + x] && InTriangle(p, a, b, c)) inside[y * sw + x] = true;
+                }
+        }
+        int missed = 0, covered = 0;
+        for (int y = 0; y < sh; y++)
+            for (int x = 0; x < sw; x++)
+            {
+                if (inside[y * sw + x]) { covered++; continue; }
+                // Texel space, rows from the top as the texture stores them.
+                float s = (x + 0.5f) / per - 0.5f, r = (sh - y - 0.5f) / per - 0.5f;
+                int x0 = (int)MathF.Floor(s), y0 = (int)MathF.Floor(r);
+                for (int dy = 0; dy < 2; dy++)
+                    for (int dx = 0; dx < 2; dx++)
+                        if (texture.GetPixel(Wrap(x0 + dx, texture.Width), Wrap(y0 + dy, texture.Height)).A > 0f) { missed++; dy = dx = 2; }
+            }
+        return (missed, covered / (double)inside.Length);
+
+        static Vector2 Uv(Vector3 p) => new(p.X + 0.5f, p.Y + 0.5f);
+        static int Wrap(int i, int n) => ((i % n) + n) % n;
+    }
+
+    private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        float d1 = Side(a, b, p), d2 = Side(b, c, p), d3 = Side(c, a, p);
+        return !((d1 < 0 || d2 < 0 || d3 < 0) && (d1 > 0 || d2 > 0 || d3 > 0));
+    }
 }
