@@ -183,4 +183,21 @@ public class MapLightingTests
         host.RunFrames(3);
         Assert.All(faded, r => Assert.Equal(0, Material.CompareLook(shared, r.SharedMaterial!)));
     }
+
+    // The sky is drawn last of the solid things, behind the map and the figures, so the depth test
+    // spares painting what of it they hide; it still draws before anything blended.
+    [Theory, MemberData(nameof(Maps))]
+    public void The_sky_is_the_last_solid_thing_drawn(string scene)
+    {
+        var host = Open(scene);
+        var camera = GameScene.Current!.GetCamera()!.GetComponent<Camera>()!;
+        var list = new CameraRenderList();
+        list.Build(host.Runtime.Rendering, camera);
+        var opaque = list.Opaque.ToArray();
+        int sky = Array.FindIndex(opaque, i => i.Renderer!.SceneObject.Layer == MapLayers.Sky);
+        Assert.True(sky >= 0, "the sky is not in view");
+        Assert.True(opaque.Take(sky).Any(i => i.Material.Shader.Kind == ShaderKind.LitDiffuse), "no figure draws before the sky");
+        Assert.All(opaque.Skip(sky), i => Assert.Equal(MapLayers.Sky, i.Renderer!.SceneObject.Layer));
+        Assert.False(opaque[sky].Material.IsBlended);
+    }
 }

@@ -20,6 +20,9 @@ public static class MapBuilder
     public const string MarkersRootName = "Markers";
     public const string WayPointsRootName = "WayPoints";
 
+    /// <summary>The sky's draw queue: the last of the solid ones.</summary>
+    public const int SkyQueue = Shader.FirstBlendedQueue - 1;
+
     private static readonly Color arrowColor = new(1f, 0.78f, 0.1f);
 
     /// <summary>Builds the map and returns its three roots: the geometry, the markers and the waypoints.</summary>
@@ -30,6 +33,9 @@ public static class MapBuilder
         var geometry = new SceneObject(GeometryRootName);
         var baked = BakedMap.For(layout);
         var solid = new Material(Shader.Find(GameShaders.SOLID_WALL) ?? Shader.Baked, "Map_Baked") { MainTexture = baked.LightMap };
+        // The sky draws after everything else that is solid, so the depth test turns away its pixels
+        // behind the map and the figures before they are painted.
+        var sky = new Material(solid.Shader, "Map_Sky") { MainTexture = baked.LightMap, RenderQueue = SkyQueue };
         for (int i = 0; i < layout.Boxes.Count; i++)
         {
             var box = layout.Boxes[i];
@@ -40,7 +46,7 @@ public static class MapBuilder
             var obj = new SceneObject(chunk.Mesh.Name, geometry.Transform) { Layer = chunk.Layer };
             obj.Transform.Position = chunk.Origin;
             obj.AddComponent<MeshFilter>().Mesh = chunk.Mesh;
-            obj.AddComponent<MeshRenderer>().SharedMaterial = solid;
+            obj.AddComponent<MeshRenderer>().SharedMaterial = chunk.Layer == MapLayers.Sky ? sky : solid;
         }
 
         var markers = new SceneObject(MarkersRootName);
