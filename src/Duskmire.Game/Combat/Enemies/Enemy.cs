@@ -445,6 +445,9 @@ public abstract class Enemy
 
     /// <summary>True starts the rise: the enemy sinks 2 units under its grave and floats up through the
     /// floor, on the layer that keeps it out of the floor and out of the weapons' reach. False ends it.</summary>
+    // The body a grave-born enemy rises with, kept from the set-up for the rise's every frame.
+    private Rigidbody? risingBody;
+
     public void SetInGrave(bool inGrave)
     {
         if (inGrave)
@@ -454,6 +457,7 @@ public abstract class Enemy
             enemyObject.Layer = PhysicsLayer.SCENE_OBJECT;
             // A fresh body: still, upright and weightless while it rises.
             var body = enemyObject.GetComponent<Rigidbody>() ?? enemyObject.AddComponent<Rigidbody>();
+            risingBody = body;
             body.Velocity = Vector3.Zero;
             body.IsKinematic = false;
             body.FreezeRotation = true;
@@ -462,6 +466,7 @@ public abstract class Enemy
         else
         {
             enemyObject.Layer = PhysicsLayer.ENEMY;
+            risingBody = null;
             var body = enemyObject.GetComponent<Rigidbody>();
             if (body != null) body.UseGravity = true;
         }
@@ -475,8 +480,8 @@ public abstract class Enemy
     /// weapons' reach, and the day could not end.</remarks>
     public bool MoveFromGrave(float deltaTime)
     {
-        var body = enemyObject.GetComponent<Rigidbody>();
-        if (body != null && body.Velocity.Y != 0f) body.Velocity = body.Velocity with { Y = 0f };
+        var body = risingBody;
+        if (body != null && !body.IsDestroyed && body.Velocity.Y != 0f) body.Velocity = body.Velocity with { Y = 0f };
         enemyTransform.Translate(up * 2f * deltaTime, Space.Self);
         return enemyTransform.Position.Y >= SURFACE_HEIGHT;
     }
