@@ -19,13 +19,14 @@ public static class Primitives
         new(() => CreateMesh(PrimitiveType.Plane)),
     ];
 
-    // The round primitives in full and with two coarser stand-ins: 12 slices round (8 stacks from pole to
-    // pole) and 8 slices (6 stacks). A flat facet spanning an angle a of the round strays inside it by
-    // 1 - cos(a/2) of its radius, deepest across a facet's diagonal, so each stand-in is drawn only
-    // while that stays under a pixel: 12 slices below 18 px of radius, 8 below 9 px. A hand or a head
-    // across the arena is a few pixels wide, and its 720 triangles cost a software rasterizer as much
-    // as a wall.
-    private static readonly (int Slices, int Stacks)[] coarser = [(12, 8), (8, 6)];
+    // The round primitives in full (24 slices round, 12 stacks from pole to pole: facets of 15° each
+    // way) and with four coarser stand-ins, from 20 slices (10 stacks) down to 8 (6). A flat facet
+    // spanning an angle a of the round strays inside it by 1 - cos(a/2) of its radius, deepest across a
+    // facet's diagonal, so each stand-in is drawn only while that stays under a pixel: 20 slices below
+    // 40 px of radius, 16 below 26, 12 below 18, 8 below 9 (the full round keeps under a pixel up to
+    // 58). A hand or a head across the arena is a few pixels wide, and its 528 triangles cost a software
+    // rasterizer as much as a wall; the heads of a crowd at arm's length are still only some 30 px round.
+    private static readonly (int Slices, int Stacks)[] coarser = [(20, 10), (16, 8), (12, 8), (8, 6)];
 
     private static Mesh WithCoarser(PrimitiveType type)
     {
@@ -99,7 +100,7 @@ public static class Primitives
             case PrimitiveType.Sphere:
             case PrimitiveType.Capsule:
             case PrimitiveType.Cylinder:
-                Shape(b, type, 24, 16);
+                Shape(b, type, 24, 12);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(type), type, null);

@@ -7,7 +7,9 @@ public class MeshDetailTests
     // A sphere of diameter 1 straight ahead, placed so that it reaches the pixels given from its centre.
     [Theory]
     [InlineData(100f, "Sphere")]
-    [InlineData(25f, "Sphere")]
+    [InlineData(45f, "Sphere")]
+    [InlineData(35f, "Sphere_20")]
+    [InlineData(25f, "Sphere_16")]
     [InlineData(12f, "Sphere_12")]
     [InlineData(5f, "Sphere_8")]
     public void A_round_primitive_is_drawn_as_coarse_as_its_size_on_screen_allows(float pixels, string drawn)
@@ -65,7 +67,7 @@ public class MeshDetailTests
             Assert.True(m.GetTriangles(0).Length < finer.GetTriangles(0).Length);
             Assert.Equal(finer.SubMeshCount, m.SubMeshCount);
         }
-        Assert.Equal(2, stand);
+        Assert.Equal(4, stand);
     }
 
     // How far a point lies from the shape's axis or centre, the measure its radius of 0.5 is taken in.
