@@ -9,4 +9,6 @@ public struct DrawStats
     public int BlendedItems;
     public int DrawCalls;
     public int MeshUploads;
+    /// <summary>Triangles sent to the driver in mesh draws, every instance counted.</summary>
+    public int Triangles;
 }

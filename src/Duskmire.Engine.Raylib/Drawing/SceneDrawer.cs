@@ -2,16 +2,17 @@ using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RMaterial = Raylib_cs.Material;
 using RMesh = Raylib_cs.Mesh;
+using RShader = Raylib_cs.Shader;
 
 namespace Duskmire.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Draws a frame of the runtime's scene: the screen cleared to black, then every live camera by depth
 /// into its viewport (cleared per its flags; opaque meshes batched by look and mesh into instanced
-/// draws, the baked scenery first and flushed to the driver before the rest, lit ones by the scene's
-/// directional light and ambient colour, baked ones by their vertex colours alone; then blended meshes
-/// from back to
-/// front; then particles and lines), then the immediate GUI pass. This is where the engine's
+/// draws, the baked scenery first and flushed to the driver before the rest, the figures after it
+/// handed over in parts of a few thousand triangles, lit ones by the scene's directional light and
+/// ambient colour, baked ones by their vertex colours alone; then blended meshes from back to front;
+/// then particles and lines), then the immediate GUI pass. This is where the engine's
 /// left-handed space crosses into raylib's right-handed one (see <see cref="RightHandedSpace"/>).
 ///
 /// <para>Call <see cref="Draw"/> between BeginDrawing and EndDrawing with the window open; it leaves
@@ -55,7 +56,6 @@ public sealed class SceneDrawer : IDisposable
         billboards = new BillboardDrawer(textures);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         material = RL.LoadMaterialDefault();
-        if (surface != null) material.Shader = surface.Shader;
     }
 
     /// <summary>Draws the cameras and then the immediate GUI pass; see the class notes for what it expects.</summary>
@@ -145,14 +145,23 @@ public sealed class SceneDrawer : IDisposable
         }
 
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        unflushed = 0;
         for (int i = 0; i < opaque.Length;)
         {
             int end = i + 1;
             while (end < opaque.Length && CameraRenderList.SameBatch(opaque[i], opaque[end])) end++;
-            DrawBatch(opaque.Slice(i, end - i), i);
-            // The scenery comes first; once it is all in, it goes to the rasterizer to be painted while
-            // the figures after it are set up.
-            if (end < opaque.Length && CameraRenderList.IsBakedScenery(opaque[i]) && !CameraRenderList.IsBakedScenery(opaque[end])) GlFlush.Now();
+            if (CameraRenderList.IsBakedScenery(opaque[i]))
+            {
+                DrawBatch(opaque.Slice(i, end - i), i);
+                // The scenery comes first; once it is all in, it goes to the rasterizer to be painted
+                // while the figures after it are set up.
+                if (end < opaque.Length && !CameraRenderList.IsBakedScenery(opaque[end]))
+                {
+                    GlFlush.Now();
+                    unflushed = 0;
+                }
+            }
+            else DrawInParts(opaque, i, end);
             i = end;
         }
 
@@ -226,6 +235,29 @@ public sealed class SceneDrawer : IDisposable
         currentInstances!.Upload(instances.AsSpan(0, n));
     }
 
+    // The figures go to the rasterizer a part at a time, each of about this many triangles: it paints
+    // one part on its own threads while this one sets up the next. Sent all at once, a crowd would
+    // start to be painted only at the swap, with this thread waiting on it there.
+    private const int TrianglesPerPart = 5_000;
+    private int unflushed;
+
+    private void DrawInParts(ReadOnlySpan<DrawItem> opaque, int start, int end)
+    {
+        int perItem = Math.Max(1, opaque[start].Mesh!.GetTriangles(opaque[start].SubMesh).Length / 3);
+        for (int k = start; k < end;)
+        {
+            int n = Math.Min(end - k, Math.Max(1, (TrianglesPerPart - unflushed) / perItem));
+            DrawBatch(opaque.Slice(k, n), k);
+            unflushed += n * perItem;
+            if (unflushed >= TrianglesPerPart)
+            {
+                GlFlush.Now();
+                unflushed = 0;
+            }
+            k += n;
+        }
+    }
+
     private unsafe void DrawBatch(ReadOnlySpan<DrawItem> items, int firstInstance)
     {
         ref readonly var first = ref items[0];
@@ -254,6 +286,7 @@ public sealed class SceneDrawer : IDisposable
             var c = m.DrawColor;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.ToRaylib(c);
             stats.DrawCalls += items.Length;
+            stats.Triangles += gpu.TriangleCount * items.Length;
             foreach (ref readonly var item in items)
                 RL.DrawMesh(gpu, material, Matrix4x4.Transpose(RightHandedSpace.Matrix(item.LocalToWorld)));
             return;
@@ -266,26 +299,29 @@ public sealed class SceneDrawer : IDisposable
             ShaderKind.Unlit or ShaderKind.Baked => m.IsBlended ? SurfaceShader.Mode.Blended : SurfaceShader.Mode.Unlit,
             _ => SurfaceShader.Mode.Blended,
         };
-        surface.SetSurface(m.DrawColor, m.MainTextureScale, m.MainTextureOffset, mode);
+        var program = surface.SetSurface(m.DrawColor, m.MainTextureScale, m.MainTextureOffset, mode, textured: tex != null);
 
         stats.DrawCalls++;
-        DrawInstanced(gpu, tex != null ? textures.Get(tex).Id : white.Id, firstInstance, items.Length);
+        stats.Triangles += gpu.TriangleCount * items.Length;
+        DrawInstanced(program.Shader, gpu, tex != null ? textures.Get(tex).Id : 0, firstInstance, items.Length);
     }
 
     // raylib's instanced draw, less its buffer made and deleted per call: the batch reads its slice of
-    // the camera's instance buffer.
-    private unsafe void DrawInstanced(RMesh gpu, uint textureId, int first, int count)
+    // the camera's instance buffer. A texture id of 0 is a program that reads none.
+    private unsafe void DrawInstanced(RShader shader, RMesh gpu, uint textureId, int first, int count)
     {
-        var shader = surface!.Shader;
         Rlgl.EnableShader(shader.Id);
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(textureId);
-        int albedo = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
-        if (albedo != -1)
+        if (textureId != 0)
         {
-            int slot = 0;
-            Rlgl.SetUniform(albedo, &slot, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(textureId);
+            int albedo = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
+            if (albedo != -1)
+            {
+                int slot = 0;
+                Rlgl.SetUniform(albedo, &slot, (int)ShaderUniformDataType.Int, 1);
+            }
         }
         Rlgl.EnableVertexArray(gpu.VaoId);
         Rlgl.EnableVertexBuffer(currentInstances!.Id);
@@ -299,7 +335,7 @@ public sealed class SceneDrawer : IDisposable
         Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, count);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
-        Rlgl.DisableTexture();
+        if (textureId != 0) Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }
 
