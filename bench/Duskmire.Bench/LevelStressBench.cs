@@ -129,10 +129,10 @@ public sealed class LevelStressBench : IBench
         app.GetGameState().InitWeapons();
     }
 
-    private sealed record Result(FrameSample Sample, ProcessorTime Cpu, double Emitters, double Particles, double DrawCalls, double Hits);
+    private sealed record Result(FrameSample Sample, ProcessorTime Cpu, double Emitters, double Particles, double DrawCalls, double Triangles, double Hits);
 
     private static string Row(string where, Case c, Result r)
-        => FormattableString.Invariant($"{where,-8} {c.Label,-40} {r.Sample.Figures()}  {r.Cpu.Figures(r.Sample.Frames)}  | {r.Emitters,5:0.0} emitters {r.Particles,6:0} particles{(r.DrawCalls > 0 ? $" {r.DrawCalls,5:0} draws" : "")} {r.Hits,5:0.00} enemies hit/frame");
+        => FormattableString.Invariant($"{where,-8} {c.Label,-40} {r.Sample.Figures()}  {r.Cpu.Figures(r.Sample.Frames)}  | {r.Emitters,5:0.0} emitters {r.Particles,6:0} particles{(r.DrawCalls > 0 ? $" {r.DrawCalls,5:0} draws {r.Triangles / 1000,6:0.0}k tris" : "")} {r.Hits,5:0.00} enemies hit/frame");
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "hp")]
     private static extern ref float HitPoints(Enemy enemy);
@@ -165,7 +165,7 @@ public sealed class LevelStressBench : IBench
             }
             var sample = new FrameSample(frames);
             Tally?.Start();
-            double emitters = 0, particles = 0, draws = 0;
+            double emitters = 0, particles = 0, draws = 0, tris = 0;
             int hitsBefore = crowd.HitEffects;
             var cpu = new ProcessorTime();
             cpu.Begin();
@@ -177,14 +177,18 @@ public sealed class LevelStressBench : IBench
                 var em = runtime.Rendering.ParticleEmitters;
                 emitters += em.Count;
                 for (int k = 0; k < em.Count; k++) particles += em[k].ParticleCount;
-                if (platform != null) draws += platform.LastFrameDrawStats.DrawCalls;
+                if (platform != null)
+                {
+                    draws += platform.LastFrameDrawStats.DrawCalls;
+                    tris += platform.LastFrameDrawStats.Triangles;
+                }
             }
             sample.End();
             cpu.End();
             Tally?.Stop();
             crowd.Drive();
             int hits = crowd.HitEffects - hitsBefore;
-            return new Result(sample, cpu, emitters / frames, particles / frames, draws / frames, hits / (double)frames);
+            return new Result(sample, cpu, emitters / frames, particles / frames, draws / frames, tris / frames, hits / (double)frames);
         }
         finally
         {
