@@ -155,11 +155,7 @@ public sealed class SceneDrawer : IDisposable
                 DrawBatch(opaque.Slice(i, end - i), i);
                 // The scenery comes first; once it is all in, it goes to the rasterizer to be painted
                 // while the figures after it are set up.
-                if (end < opaque.Length && !CameraRenderList.IsBakedScenery(opaque[end]))
-                {
-                    GlFlush.Now();
-                    unflushed = 0;
-                }
+                if (end < opaque.Length && !CameraRenderList.IsBakedScenery(opaque[end])) HandOver();
             }
             else DrawInParts(opaque, i, end);
             i = end;
@@ -249,13 +245,16 @@ public sealed class SceneDrawer : IDisposable
             int n = Math.Min(end - k, Math.Max(1, (TrianglesPerPart - unflushed) / perItem));
             DrawBatch(opaque.Slice(k, n), k);
             unflushed += n * perItem;
-            if (unflushed >= TrianglesPerPart)
-            {
-                GlFlush.Now();
-                unflushed = 0;
-            }
+            if (unflushed >= TrianglesPerPart) HandOver();
             k += n;
         }
+    }
+
+    // What has been drawn goes to the rasterizer now, and the next part starts counting afresh.
+    private void HandOver()
+    {
+        GlFlush.Now();
+        unflushed = 0;
     }
 
     private unsafe void DrawBatch(ReadOnlySpan<DrawItem> items, int firstInstance)
@@ -277,16 +276,13 @@ public sealed class SceneDrawer : IDisposable
         else Rlgl.SetBlendMode(BlendMode.Alpha);
 
         var tex = m.MainTexture;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex != null ? textures.Get(tex) : white;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(255, 255, 255, 255);
-
+        stats.Triangles += gpu.TriangleCount * items.Length;
         if (surface == null)
         {
             // No shader of ours: the stock one, one draw per item, colour only.
-            var c = m.DrawColor;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.ToRaylib(c);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex != null ? textures.Get(tex) : white;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.ToRaylib(m.DrawColor);
             stats.DrawCalls += items.Length;
-            stats.Triangles += gpu.TriangleCount * items.Length;
             foreach (ref readonly var item in items)
                 RL.DrawMesh(gpu, material, Matrix4x4.Transpose(RightHandedSpace.Matrix(item.LocalToWorld)));
             return;
@@ -302,7 +298,6 @@ public sealed class SceneDrawer : IDisposable
         var program = surface.SetSurface(m.DrawColor, m.MainTextureScale, m.MainTextureOffset, mode, textured: tex != null);
 
         stats.DrawCalls++;
-        stats.Triangles += gpu.TriangleCount * items.Length;
         DrawInstanced(program.Shader, gpu, tex != null ? textures.Get(tex).Id : 0, firstInstance, items.Length);
     }
 
