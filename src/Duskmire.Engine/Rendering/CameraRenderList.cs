@@ -51,10 +51,10 @@ public sealed class CameraRenderList
             if (!CameraCulling.IsVisible(mask, distances, far, layer, c.Z - radius)) continue;
             if (!CameraCulling.SphereInView(c, radius, ortho, halfOrTan, aspect, near, far)) continue;
 
-            if (mesh.Coarser != null) mesh = mesh.ForScreenSize(ScreenSize(bounds, c.Z - radius, ortho, near, pixelsPerUnit));
+            var matrix = r.LocalToWorld;
+            if (mesh.Coarser != null) mesh = mesh.ForScreenSize(RoundSize(mesh.Bounds, matrix, c, ortho, near, pixelsPerUnit));
 
             var mats = r.SharedMaterials;
-            var matrix = r.LocalToWorld;
             int subs = Math.Min(mesh.SubMeshCount, mats.Length);
             for (int s = 0; s < subs; s++)
             {
@@ -88,14 +88,23 @@ public sealed class CameraRenderList
         GroupAdditiveRuns();
     }
 
-    // How far the object reaches from its centre on screen, in pixels, at its nearest depth; as large as
-    // can be when it reaches the near plane.
-    private static float ScreenSize(Bounds bounds, float nearestDepth, bool ortho, float near, float pixelsPerUnit)
+    // How far a round object reaches from its centre on screen, in pixels, at most. Taken from the mesh's
+    // own box and the largest of its scales, not from its box in the world, which a turn makes up to
+    // three quarters bigger while the round itself stays the size it was. It is measured at the nearest
+    // depth the object's box can reach, and away from the middle of a perspective view a round's
+    // picture stretches outwards, by its distance over its depth. As large as can be when it reaches
+    // the near plane.
+    private static float RoundSize(Bounds local, in Matrix4x4 localToWorld, Vector3 viewCentre, bool ortho, float near, float pixelsPerUnit)
     {
-        var e = bounds.Extents;
-        float reach = MathF.Max(e.X, MathF.Max(e.Y, e.Z)) * pixelsPerUnit;
+        var m = localToWorld;
+        float scale = MathF.Sqrt(MathF.Max(
+            new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+        var e = local.Extents;
+        float reach = MathF.Max(e.X, MathF.Max(e.Y, e.Z)) * scale * pixelsPerUnit;
         if (ortho) return reach;
-        return nearestDepth > near ? reach / nearestDepth : float.MaxValue;
+        float nearest = viewCentre.Z - e.Length() * scale;
+        return nearest > near ? reach / nearest * (viewCentre.Length() / viewCentre.Z) : float.MaxValue;
     }
 
     // Additive items add into the picture, and blended items write no depth, so within a stretch of

@@ -28,6 +28,28 @@ public class MeshDetailTests
         Assert.Same(Primitives.Sphere, ball.GetComponent<MeshFilter>()!.Mesh);
     }
 
+    // The same 35 px sphere: turning it changes nothing (its box in the world grows, the round does
+    // not); off to the side of the view its picture stretches, so it is drawn finer there.
+    [Theory]
+    [InlineData(0f, 0f, "Sphere_20")]
+    [InlineData(45f, 0f, "Sphere_20")]
+    [InlineData(0f, 0.75f, "Sphere")]
+    public void A_round_primitive_is_measured_by_its_own_shape_where_it_stands_in_view(float turn, float sideways, string drawn)
+    {
+        var host = new HeadlessHost();
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        float pixelsPerUnit = cam.PixelHeight * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var ball = Primitives.CreateObject(PrimitiveType.Sphere, "ball", null, new Material(Shader.LitDiffuse, "skin"));
+        float depth = 0.5f * pixelsPerUnit / 35f + MathF.Sqrt(3f) * 0.5f;
+        ball.Transform.Position = new Vector3(depth * sideways, 0f, depth);
+        ball.Transform.EulerAngles = new Vector3(turn, turn, 0f);
+
+        var list = new CameraRenderList();
+        list.Build(host.Runtime.Rendering, cam);
+
+        Assert.Equal(drawn, Assert.Single(list.Opaque.ToArray()).Mesh!.Name);
+    }
+
     [Fact]
     public void A_round_primitive_the_camera_stands_in_is_drawn_in_full()
     {
