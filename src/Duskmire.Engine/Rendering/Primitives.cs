@@ -20,25 +20,47 @@ public static class Primitives
     ];
 
     // The round primitives in full (24 slices round, 12 stacks from pole to pole: facets of 15° each
-    // way) and with four coarser stand-ins, from 20 slices (10 stacks) down to 8 (6). A flat facet
-    // spanning an angle a of the round strays inside it by 1 - cos(a/2) of its radius, deepest across a
-    // facet's diagonal, so each stand-in is drawn only while that stays under a pixel: 20 slices below
-    // 40 px of radius, 16 below 26, 12 below 18, 8 below 9 (the full round keeps under a pixel up to
-    // 58). A hand or a head across the arena is a few pixels wide, and its 528 triangles cost a software
+    // way) and with four coarser stand-ins, each drawn only while its outline strays under a pixel from
+    // the true round. A flat facet spanning an angle a of the round strays inside it by 1 - cos(a/2) of
+    // its radius, deepest across its longest edge, so a stand-in's limit is one pixel over its deepest
+    // edge. A hand or a head across the arena is a few pixels wide, and 528 triangles cost a software
     // rasterizer as much as a wall; the heads of a crowd at arm's length are still only some 30 px round.
+    //
+    // Capsules and cylinders step down in slices and stacks: 20 slices (10 stacks) below 40 px of radius,
+    // 16 (8) below 26, 12 (8) below 18, 8 (6) below 9 (the full round keeps under a pixel up to 58).
+    // A sphere's stand-ins are geodesic instead: the faces of an icosahedron cut into n × n triangles
+    // and pushed out onto the round, so every facet is about the same size where slices and stacks
+    // crowd thin slivers at the poles, and so holds an outline with fewer triangles: 320 of them stay
+    // under a pixel to 75 px, 180 to 46, 80 to 20 and the icosahedron's 20 to 6.
     private static readonly (int Slices, int Stacks)[] coarser = [(20, 10), (16, 8), (12, 8), (8, 6)];
+    private static readonly int[] geodesic = [4, 3, 2, 1];
 
     private static Mesh WithCoarser(PrimitiveType type)
     {
         var mesh = CreateMesh(type);
         var finer = mesh;
-        foreach (var (slices, stacks) in coarser)
+        for (int i = 0; i < coarser.Length; i++)
         {
             var b = new Builder();
-            Shape(b, type, slices, stacks);
-            var m = b.ToMesh(type + "_" + slices.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            float diagonal = MathF.Sqrt(MathF.Pow(2f * MathF.PI / slices, 2) + MathF.Pow(MathF.PI / stacks, 2));
-            finer.SetCoarser(m, 1f / (1f - MathF.Cos(diagonal * 0.5f)));
+            var (slices, stacks) = coarser[i];
+            string name;
+            float widest;
+            if (type == PrimitiveType.Sphere)
+            {
+                b.Geodesic(0.5f, geodesic[i]);
+                name = "Sphere_Geodesic" + geodesic[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+                widest = b.WidestEdgeAngle();
+            }
+            else
+            {
+                Shape(b, type, slices, stacks);
+                name = type + "_" + slices.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                // A facet's diagonal, one slice round and one stack up.
+                widest = MathF.Sqrt(MathF.Pow(2f * MathF.PI / slices, 2) + MathF.Pow(MathF.PI / stacks, 2));
+            }
+            var m = b.ToMesh(name);
+            // In whole pixels, rounded down: the limit itself is a pixel's stray exactly.
+            finer.SetCoarser(m, MathF.Floor(1f / (1f - MathF.Cos(widest * 0.5f))));
             finer = m;
         }
         return mesh;
@@ -186,6 +208,94 @@ public static class Primitives
                     Tri(a, d, c, outward);
                 }
             }
+        }
+
+        /// <summary>A sphere of the radius made of an icosahedron's faces, each cut into
+        /// <paramref name="frequency"/>² triangles and pushed out onto the round; one corner on each pole,
+        /// texture coordinates as <see cref="Round"/> lays them (round the y axis, and up it), u running
+        /// on past 1 in the facets across the seam, for a texture that repeats.</summary>
+        public void Geodesic(float radius, int frequency)
+        {
+            // The icosahedron stood on a corner: the poles, and two rings of five at ±atan(1/2).
+            float lat = MathF.Atan(0.5f);
+            var corners = new Vector3[12];
+            corners[0] = Vector3.UnitY;
+            corners[11] = -Vector3.UnitY;
+            for (int i = 0; i < 5; i++)
+            {
+                float upper = 2f * MathF.PI * i / 5f, lower = upper + MathF.PI / 5f;
+                corners[1 + i] = new Vector3(MathF.Cos(lat) * MathF.Cos(upper), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(upper));
+                corners[6 + i] = new Vector3(MathF.Cos(lat) * MathF.Cos(lower), -MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lower));
+            }
+            var shared = new Dictionary<(Vector3, Vector2), int>();
+            for (int i = 0; i < 5; i++)
+            {
+                int u0 = 1 + i, u1 = 1 + (i + 1) % 5, l0 = 6 + i, l1 = 6 + (i + 1) % 5;
+                Cut(corners[0], corners[u0], corners[u1]);
+                Cut(corners[u0], corners[l0], corners[u1]);
+                Cut(corners[u1], corners[l0], corners[l1]);
+                Cut(corners[11], corners[l1], corners[l0]);
+            }
+
+            void Cut(Vector3 a, Vector3 b, Vector3 c)
+            {
+                Vector3 At(int i, int j) => Vector3.Normalize(a + (b - a) * i / frequency + (c - a) * j / frequency);
+                for (int i = 0; i < frequency; i++)
+                    for (int j = 0; i + j < frequency; j++)
+                    {
+                        Facet(At(i, j), At(i + 1, j), At(i, j + 1));
+                        if (i + j + 2 <= frequency) Facet(At(i + 1, j), At(i + 1, j + 1), At(i, j + 1));
+                    }
+            }
+
+            void Facet(Vector3 p, Vector3 q, Vector3 r)
+            {
+                Span<Vector3> dirs = [p, q, r];
+                Span<float> us = stackalloc float[3];
+                for (int k = 0; k < 3; k++) us[k] = Around(dirs[k]);
+                // A facet across the seam at u = 0 takes its small u round to above 1; a corner on a pole,
+                // where u is anything, takes the middle of the other two.
+                float lo = float.MaxValue, hi = float.MinValue;
+                for (int k = 0; k < 3; k++)
+                    if (!OnPole(dirs[k])) { lo = MathF.Min(lo, us[k]); hi = MathF.Max(hi, us[k]); }
+                for (int k = 0; k < 3; k++)
+                    if (!OnPole(dirs[k]) && hi - lo > 0.5f && us[k] < 0.5f) us[k] += 1f;
+                for (int k = 0; k < 3; k++)
+                    if (OnPole(dirs[k]))
+                    {
+                        float sum = 0f; int n = 0;
+                        for (int o = 0; o < 3; o++) if (!OnPole(dirs[o])) { sum += us[o]; n++; }
+                        us[k] = sum / n;
+                    }
+                Span<int> ids = stackalloc int[3];
+                for (int k = 0; k < 3; k++)
+                {
+                    var key = (dirs[k] * radius, new Vector2(us[k], dirs[k].Y * 0.5f + 0.5f));
+                    if (!shared.TryGetValue(key, out ids[k])) shared.Add(key, ids[k] = Add(key.Item1, dirs[k], key.Item2));
+                }
+                Tri(ids[0], ids[1], ids[2], dirs[0] + dirs[1] + dirs[2]);
+            }
+
+            static bool OnPole(Vector3 d) => MathF.Abs(d.Y) > 0.9999f;
+            static float Around(Vector3 d)
+            {
+                float phi = MathF.Atan2(d.Z, d.X);
+                if (phi < 0f) phi += 2f * MathF.PI;
+                return 1f - phi / (2f * MathF.PI);
+            }
+        }
+
+        /// <summary>The widest angle, seen from the centre, that one edge of the shape built so far spans.</summary>
+        public float WidestEdgeAngle()
+        {
+            float widest = 0f;
+            for (int i = 0; i < t.Count; i += 3)
+                for (int k = 0; k < 3; k++)
+                {
+                    float cos = Vector3.Dot(Vector3.Normalize(v[t[i + k]]), Vector3.Normalize(v[t[i + (k + 1) % 3]]));
+                    widest = MathF.Max(widest, MathF.Acos(Math.Clamp(cos, -1f, 1f)));
+                }
+            return widest;
         }
 
         public void Cylinder(float radius, float halfHeight, int slices)

@@ -7,11 +7,10 @@ public class MeshDetailTests
     // A sphere of diameter 1 straight ahead, placed so that it reaches the pixels given from its centre.
     [Theory]
     [InlineData(100f, "Sphere")]
-    [InlineData(45f, "Sphere")]
-    [InlineData(35f, "Sphere_20")]
-    [InlineData(25f, "Sphere_16")]
-    [InlineData(12f, "Sphere_12")]
-    [InlineData(5f, "Sphere_8")]
+    [InlineData(60f, "Sphere_Geodesic4")]
+    [InlineData(40f, "Sphere_Geodesic3")]
+    [InlineData(12f, "Sphere_Geodesic2")]
+    [InlineData(5f, "Sphere_Geodesic1")]
     public void A_round_primitive_is_drawn_as_coarse_as_its_size_on_screen_allows(float pixels, string drawn)
     {
         var host = new HeadlessHost();
@@ -28,19 +27,19 @@ public class MeshDetailTests
         Assert.Same(Primitives.Sphere, ball.GetComponent<MeshFilter>()!.Mesh);
     }
 
-    // The same 35 px sphere: turning it changes nothing (its box in the world grows, the round does
+    // The same 40 px sphere: turning it changes nothing (its box in the world grows, the round does
     // not); off to the side of the view its picture stretches, so it is drawn finer there.
     [Theory]
-    [InlineData(0f, 0f, "Sphere_20")]
-    [InlineData(45f, 0f, "Sphere_20")]
-    [InlineData(0f, 0.75f, "Sphere")]
+    [InlineData(0f, 0f, "Sphere_Geodesic3")]
+    [InlineData(45f, 0f, "Sphere_Geodesic3")]
+    [InlineData(0f, 0.75f, "Sphere_Geodesic4")]
     public void A_round_primitive_is_measured_by_its_own_shape_where_it_stands_in_view(float turn, float sideways, string drawn)
     {
         var host = new HeadlessHost();
         var cam = new SceneObject("cam").AddComponent<Camera>();
         float pixelsPerUnit = cam.PixelHeight * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var ball = Primitives.CreateObject(PrimitiveType.Sphere, "ball", null, new Material(Shader.LitDiffuse, "skin"));
-        float depth = 0.5f * pixelsPerUnit / 35f + MathF.Sqrt(3f) * 0.5f;
+        float depth = 0.5f * pixelsPerUnit / 40f + MathF.Sqrt(3f) * 0.5f;
         ball.Transform.Position = new Vector3(depth * sideways, 0f, depth);
         ball.Transform.EulerAngles = new Vector3(turn, turn, 0f);
 
