@@ -227,7 +227,9 @@ public static class Primitives
                 corners[1 + i] = new Vector3(MathF.Cos(lat) * MathF.Cos(upper), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(upper));
                 corners[6 + i] = new Vector3(MathF.Cos(lat) * MathF.Cos(lower), -MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lower));
             }
-            var shared = new Dictionary<(Vector3, Vector2), int>();
+            // Corners met from two faces are one vertex (the same point worked out from either side may
+            // differ in the last bit), unless the seam gives them two u.
+            var shared = new Dictionary<(int, int, int, int), int>();
             for (int i = 0; i < 5; i++)
             {
                 int u0 = 1 + i, u1 = 1 + (i + 1) % 5, l0 = 6 + i, l1 = 6 + (i + 1) % 5;
@@ -270,12 +272,14 @@ public static class Primitives
                 Span<int> ids = stackalloc int[3];
                 for (int k = 0; k < 3; k++)
                 {
-                    var key = (dirs[k] * radius, new Vector2(us[k], dirs[k].Y * 0.5f + 0.5f));
-                    if (!shared.TryGetValue(key, out ids[k])) shared.Add(key, ids[k] = Add(key.Item1, dirs[k], key.Item2));
+                    var key = (Grid(dirs[k].X), Grid(dirs[k].Y), Grid(dirs[k].Z), Grid(us[k]));
+                    if (!shared.TryGetValue(key, out ids[k]))
+                        shared.Add(key, ids[k] = Add(dirs[k] * radius, dirs[k], new Vector2(us[k], dirs[k].Y * 0.5f + 0.5f)));
                 }
                 Tri(ids[0], ids[1], ids[2], dirs[0] + dirs[1] + dirs[2]);
             }
 
+            static int Grid(float x) => (int)MathF.Round(x * 1e5f);
             static bool OnPole(Vector3 d) => MathF.Abs(d.Y) > 0.9999f;
             static float Around(Vector3 d)
             {
