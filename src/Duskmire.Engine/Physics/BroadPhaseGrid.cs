@@ -10,6 +10,9 @@ namespace Duskmire.Engine;
 /// long fight's stray shots do not leave a trail of cells behind them. Each cell
 /// keeps resting solids, moving solids and triggers apart, so a question about walls alone (a falling
 /// body's) never reads through a crowd standing on them, nor a walker's through the crowd's reach boxes.
+/// The arrays that hold a cell's colliders of one kind come from a store kept by size and go back to
+/// it when the last of them leaves, so a crowd walking on hands its room from cell to cell: pressing
+/// tighter in a new place takes the room another cell gave back instead of allocating anew.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
@@ -26,13 +29,22 @@ internal sealed class BroadPhaseGrid
         All = Resting | Moving | Triggers,
     }
 
+    /// <summary>A cell's colliders of one kind, in the order they came.</summary>
+    private sealed class Bag
+    {
+        public Collider[] items = [];
+        public int Count;
+
+        public Collider this[int i] => items[i];
+    }
+
     private sealed class GridCell
     {
-        public readonly List<Collider> resting = new(4), moving = new(4), triggers = new(4);
+        public readonly Bag resting = new(), moving = new(), triggers = new();
         /// <summary>Under a wide collider: kept when empty.</summary>
         public bool reserved;
 
-        public List<Collider> Of(int kind) => kind == 0 ? resting : kind == 1 ? moving : triggers;
+        public Bag Of(int kind) => kind == 0 ? resting : kind == 1 ? moving : triggers;
 
         public bool IsEmpty => resting.Count == 0 && moving.Count == 0 && triggers.Count == 0;
     }
@@ -44,10 +56,14 @@ internal sealed class BroadPhaseGrid
     private const int MaxCells = 64;
     // Cells made ahead under one wide collider at most (a 400 m square at 4 m a cell, about 1 MB).
     private const int MaxReservedCells = 10000;
+    // Spare cells and arrays made ahead at once at most.
+    private const int MaxKeptCells = 1024;
 
     private readonly Dictionary<long, GridCell> cells = new();
     private readonly GridCell wide = new();
     private readonly Stack<GridCell> emptyCells = new();
+    private int cellsMade;
+    private readonly ArrayStore arrays = new();
     private int stamp;
 
     /// <summary>Puts a collider where its (fresh) bounds are now.</summary>
@@ -65,7 +81,7 @@ internal sealed class BroadPhaseGrid
             if (c.inCells) RemoveFromCells(c);
             if (!c.inWide)
             {
-                wide.Of(kind).Add(c);
+                Add(wide.Of(kind), c);
                 c.inWide = true;
                 // Only ground that stays put gets its cells ahead: a long beam sweeping round would
                 // otherwise lay cells wherever it passed.
@@ -73,7 +89,7 @@ internal sealed class BroadPhaseGrid
             }
             return;
         }
-        if (c.inWide) { wide.Of(c.gridKind).Remove(c); c.inWide = false; }
+        if (c.inWide) { Remove(wide.Of(c.gridKind), c); c.inWide = false; }
         if (c.inCells && x0 == c.cellX0 && z0 == c.cellZ0 && x1 == c.cellX1 && z1 == c.cellZ1) return;
         if (c.inCells) RemoveFromCells(c);
         c.cellX0 = x0; c.cellZ0 = z0; c.cellX1 = x1; c.cellZ1 = z1;
@@ -82,7 +98,7 @@ internal sealed class BroadPhaseGrid
             {
                 long key = Key(x, z);
                 if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = NewCell();
-                cell.Of(kind).Add(c);
+                Add(cell.Of(kind), c);
             }
         c.inCells = true;
     }
@@ -94,17 +110,83 @@ internal sealed class BroadPhaseGrid
             for (int z = z0; z <= z1; z++)
             {
                 long key = Key(x, z);
-                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = NewCell();
+                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = emptyCells.Count > 0 ? emptyCells.Pop() : new GridCell();
                 cell.reserved = true;
             }
     }
 
-    private GridCell NewCell() => emptyCells.Count > 0 ? emptyCells.Pop() : new GridCell();
+    // A store of cells that runs dry makes as many again as were made so far, so stray shots flying
+    // further out than before allocate a handful of times in a level, not at each new peak.
+    private GridCell NewCell()
+    {
+        if (emptyCells.Count > 0) return emptyCells.Pop();
+        int extra = Math.Min(cellsMade, MaxKeptCells);
+        cellsMade += 1 + extra;
+        // Room for every cell made to come back at once.
+        emptyCells.EnsureCapacity(cellsMade);
+        for (int i = 0; i < extra; i++) emptyCells.Push(new GridCell());
+        return new GridCell();
+    }
+
+    private void Add(Bag bag, Collider c)
+    {
+        if (bag.Count == bag.items.Length)
+        {
+            var room = arrays.Rent(bag.Count + 1);
+            Array.Copy(bag.items, room, bag.Count);
+            arrays.Return(bag.items, bag.Count);
+            bag.items = room;
+        }
+        bag.items[bag.Count++] = c;
+    }
+
+    private void Remove(Bag bag, Collider c)
+    {
+        int i = Array.IndexOf(bag.items, c, 0, bag.Count);
+        if (i < 0) return;
+        int last = --bag.Count;
+        if (i < last) Array.Copy(bag.items, i + 1, bag.items, i, last - i);
+        bag.items[last] = null!;
+        if (last > 0) return;
+        arrays.Return(bag.items, 0);
+        bag.items = [];
+    }
+
+    /// <summary>Collider arrays by size (powers of two from 4). A size that runs dry makes as many
+    /// again as were made of it so far.</summary>
+    private sealed class ArrayStore
+    {
+        private const int Smallest = 4, Sizes = 20;
+        private readonly Stack<Collider[]>[] free = new Stack<Collider[]>[Sizes];
+        private readonly int[] made = new int[Sizes];
+
+        public Collider[] Rent(int atLeast)
+        {
+            int k = 0;
+            while ((Smallest << k) < atLeast) k++;
+            var stack = free[k] ??= new Stack<Collider[]>();
+            if (stack.Count > 0) return stack.Pop();
+            int extra = Math.Min(made[k], MaxKeptCells);
+            made[k] += 1 + extra;
+            stack.EnsureCapacity(made[k]);
+            for (int i = 0; i < extra; i++) stack.Push(new Collider[Smallest << k]);
+            return new Collider[Smallest << k];
+        }
+
+        /// <summary>Takes back an array whose first <paramref name="used"/> slots are to be cleared.</summary>
+        public void Return(Collider[] array, int used)
+        {
+            if (array.Length < Smallest) return;
+            Array.Clear(array, 0, used);
+            int k = System.Numerics.BitOperations.Log2((uint)(array.Length / Smallest));
+            free[k].Push(array);
+        }
+    }
 
     public void Remove(Collider c)
     {
         if (c.inCells) RemoveFromCells(c);
-        if (c.inWide) { wide.Of(c.gridKind).Remove(c); c.inWide = false; }
+        if (c.inWide) { Remove(wide.Of(c.gridKind), c); c.inWide = false; }
     }
 
     private void RemoveFromCells(Collider c)
@@ -114,7 +196,7 @@ internal sealed class BroadPhaseGrid
             {
                 long key = Key(x, z);
                 if (!cells.TryGetValue(key, out var cell)) continue;
-                cell.Of(c.gridKind).Remove(c);
+                Remove(cell.Of(c.gridKind), c);
                 if (!cell.reserved && cell.IsEmpty)
                 {
                     cells.Remove(key);

@@ -231,9 +231,17 @@ public sealed class PhysicsWorld
     internal void Gather(in Bounds area, List<Collider> results, BroadPhaseGrid.Kinds kinds = BroadPhaseGrid.Kinds.All)
     {
         results.Clear();
+        RoomForAll(results);
         if (grid.Query(area, results, kinds)) return;
         for (int i = 0; i < colliders.Count; i++)
             if (((int)kinds & (1 << BroadPhaseGrid.KindOf(colliders[i]))) != 0 && colliders[i].shape.Bounds.Intersects(area)) results.Add(colliders[i]);
+    }
+
+    // A question finds each collider once at most: a list with room for the whole world never grows
+    // mid-fight when a shot or a crowd finds more than ever before, only when the world itself grows.
+    private void RoomForAll(List<Collider> results)
+    {
+        if (results.Capacity < colliders.Count) results.Capacity = colliders.Capacity;
     }
 
     /// <summary>One fixed step: bodies move, then trigger contacts are found and reported.</summary>
@@ -281,6 +289,7 @@ public sealed class PhysicsWorld
             Vector3 end = origin + dir * maxDistance;
             var area = Bounds.FromMinMax(Vector3.Min(origin, end), Vector3.Max(origin, end));
             candidates.Clear();
+            RoomForAll(candidates);
             narrowed = grid.Query(area, candidates, hitTriggers ? BroadPhaseGrid.Kinds.All : BroadPhaseGrid.Kinds.Solids);
         }
         var pool = narrowed ? candidates : colliders;

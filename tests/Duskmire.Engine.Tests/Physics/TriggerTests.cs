@@ -170,4 +170,47 @@ public class TriggerTests
         Assert.True(Duskmire.Engine.Physics.CheckSphere(new Vector3(0f, Top + 1f, 0f), 0.1f, HandLayer, hitTriggers: true));
         Assert.False(Duskmire.Engine.Physics.CheckSphere(new Vector3(20f, Top + 1f, 1f), 0.1f, HandLayer, hitTriggers: true));
     }
+
+    [Fact]
+    public void A_crowd_pressing_into_one_cell_tighter_than_ever_allocates_nothing_once_the_cell_has_held_a_few()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        PhysicsFixture.Floor();
+        const int ReachLayer = 9, Count = 40;
+        var walkers = new List<CharacterController>();
+        for (int i = 0; i < Count; i++)
+        {
+            var w = PhysicsFixture.Walker(Vector3.Zero, "Walker" + i);
+            var hand = new SceneObject("Hand", w.Transform) { Layer = ReachLayer };
+            hand.Transform.LocalPosition = new Vector3(0f, 1f, 0.5f);
+            var reach = hand.AddComponent<BoxCollider>();
+            reach.IsTrigger = true;
+            reach.Size = new Vector3(0.3f);
+            walkers.Add(w);
+        }
+        // Spread one to a cell over the floor, or pressed into the cell at (0, 0) to (4, 4).
+        void Place(int pressed)
+        {
+            for (int i = 0; i < Count; i++)
+                walkers[i].Transform.Position = i < pressed
+                    ? new Vector3(0.5f + i % 6 * 0.5f, Top, 0.5f + i / 6 * 0.45f)
+                    : new Vector3(-18f + i % 10 * 4f, Top, -18f + i / 10 * 4f);
+            host.RunFrames(1);
+        }
+        var found = new Collider[2 * Count + 8];
+        int Crowd() => Duskmire.Engine.Physics.OverlapSphere(new Vector3(2f, Top + 1f, 2f), 2.5f, found, (1 << 8) | (1 << ReachLayer), hitTriggers: true);
+        Place(0);
+        Place(6);
+        Assert.Equal(12, Crowd());
+        Place(0);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Place(Count);
+        int n = Crowd();
+        bool blocked = Duskmire.Engine.Physics.Raycast(new Vector3(-1f, Top + 1f, 2f), Vector3.UnitX, out var hit, 6f, 1 << 8);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2 * Count, n);
+        Assert.True(blocked);
+        Assert.StartsWith("Walker", hit.Collider.SceneObject.Name, StringComparison.Ordinal);
+    }
 }
