@@ -71,6 +71,10 @@ public abstract class Component
     /// and the fields are reset from a fresh instance of the type when that is safe.</summary>
     internal virtual bool ResetForReuse() => false;
 
+    /// <summary>For a spare made ahead of need from <paramref name="template"/>: takes now the storage a
+    /// copy of the template fills (slot arrays and the like), so the spare's first life allocates none.</summary>
+    internal virtual void PrepareSpare(Component template) { }
+
     /// <summary>Back to the lifecycle of a component never added to an object, as a recycled copy starts.</summary>
     internal void ResetLifecycle()
     {

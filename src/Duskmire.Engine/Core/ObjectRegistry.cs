@@ -8,7 +8,9 @@ public sealed class ObjectRegistry
 {
     private readonly Runtime runtime;
     private readonly List<SceneObject> objects = new();
-    private readonly List<(SceneObject obj, float at)> pendingDestroy = new();
+    // Room for a busy frame's worth of effects coming to their end at once (a blast's blood, sparks and
+    // marks), and for the copies waiting out a delay, so the queue does not grow mid-fight.
+    private readonly List<(SceneObject obj, float at)> pendingDestroy = new(256);
     private readonly List<Component> pendingComponentDestroy = new();
     private long nextOrder;
     private int deadCount;
@@ -82,6 +84,7 @@ public sealed class ObjectRegistry
 
     private readonly Dictionary<SceneObject, Spares> spares = new(ReferenceEqualityComparer.Instance);
     private const int SparesPerTemplate = 256;
+    private const int FirstSpares = 8;
 
     private Spares SparesOf(SceneObject template)
     {
@@ -195,11 +198,16 @@ public sealed class ObjectRegistry
 
     /// <summary>A recycling template ran out of spares: as many again as the copies made so far are made
     /// into spares, so the storage of a template doubles each time a level needs more of it at once,
-    /// and a crowd whose busiest moment slowly grows allocates a handful of times, not at each new peak.</summary>
+    /// and a crowd whose busiest moment slowly grows allocates a handful of times, not at each new peak.
+    /// The first time it runs out with a copy alive it makes <see cref="FirstSpares"/>: effects that overlap at all overlap
+    /// by the handful (a blast's scorch mark stays ten seconds under a gun that fires every second and
+    /// a half), and each early doubling would otherwise fall in the middle of a fight.</summary>
     private void GrowSpares(SceneObject template)
     {
         var s = SparesOf(template);
-        int extra = System.Math.Min(s.Made, SparesPerTemplate - s.Stack.Count);
+        // (The first copy of all makes none: many effects never overlap.)
+        int ahead = s.Made == 0 ? 0 : System.Math.Max(s.Made, FirstSpares);
+        int extra = System.Math.Min(ahead, SparesPerTemplate - s.Stack.Count);
         s.Made += 1 + System.Math.Max(0, extra);
         for (int i = 0; i < extra; i++) s.Stack.Push(MakeSpare(template, null));
         // Room for every copy made to come back at once.
@@ -212,7 +220,12 @@ public sealed class ObjectRegistry
         dst.Transform.AttachSilently(parent);
         var comps = src.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (!comps[i].destroyed) dst.AttachSpareComponent((Component)Activator.CreateInstance(comps[i].GetType())!);
+        {
+            if (comps[i].destroyed) continue;
+            var spare = (Component)Activator.CreateInstance(comps[i].GetType())!;
+            spare.PrepareSpare(comps[i]);
+            dst.AttachSpareComponent(spare);
+        }
         for (int i = 0; i < src.Transform.ChildCount; i++)
             MakeSpare(src.Transform.GetChild(i).SceneObject, dst.Transform);
         return dst;

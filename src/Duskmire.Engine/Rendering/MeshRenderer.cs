@@ -126,6 +126,12 @@ public sealed class MeshRenderer : Component
         Array.Copy(from, sharedMaterials, from.Length);
     }
 
+    internal override void PrepareSpare(Component template)
+    {
+        int n = ((MeshRenderer)template).sharedMaterials.Length;
+        if (n > 0) sharedMaterials = new Material?[n];
+    }
+
     // Back as a fresh renderer has it but for the slot array, which the next copy fills; copies of
     // materials it made for itself are dropped.
     internal override bool ResetForReuse()

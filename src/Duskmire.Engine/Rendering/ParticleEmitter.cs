@@ -266,6 +266,12 @@ public sealed class ParticleEmitter : Component, IUpdate
         material = t.material;
     }
 
+    internal override void PrepareSpare(Component template)
+    {
+        int n = ((ParticleEmitter)template).colorOverLife.Length;
+        if (colorOverLife.Length != n) colorOverLife = new Color[n];
+    }
+
     internal override bool ResetForReuse()
     {
         count = 0;

@@ -238,4 +238,37 @@ public class RecycledCopyTests
         Assert.Equal(Color.Red, red.Color);
         Assert.NotSame(slots, template.Transform.GetChild(0).SceneObject.GetComponent<MeshRenderer>()!.SharedMaterials);
     }
+
+    [Fact]
+    public void A_copy_made_ahead_holds_the_storage_its_template_fills_so_its_first_life_allocates_nothing()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var blue = new Material(Shader.UnlitTransparent, "mark_M") { Color = Color.Blue };
+        void Mark(SceneObject t)
+        {
+            t.GetComponent<Ticker>()!.life = 100f;
+            t.GetComponent<ParticleEmitter>()!.ColorOverLife = [Color.Red, Color.Blue, Color.Red.WithAlpha(0f)];
+            Primitives.CreateObject(PrimitiveType.Quad, "Mark", t.Transform, blue);
+        }
+        var template = Effect(recycle: true, Mark);
+        // The runtime's own lists first hold as many as will live at once, from copies of a plain template.
+        var plain = Effect(recycle: false, Mark);
+        var warm = new List<SceneObject>();
+        for (int i = 0; i < 4; i++) warm.Add(SceneObject.Instantiate(plain, Vector3.Zero, Quaternion.Identity));
+        host.RunFrames(1);
+        foreach (var o in warm) SceneObject.DestroyImmediate(o);
+        host.RunFrames(1);
+
+        // The second copy finds no spare and makes one ahead; the third lives on it.
+        SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        host.RunFrames(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var third = SceneObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        host.RunFrames(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(blue, third.Transform.GetChild(1).SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Equal(new[] { Color.Red, Color.Blue, Color.Red.WithAlpha(0f) }, third.GetComponent<ParticleEmitter>()!.ColorOverLife);
+        Assert.Equal(12, third.GetComponent<ParticleEmitter>()!.ParticleCount);
+    }
 }
