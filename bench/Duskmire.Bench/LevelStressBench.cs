@@ -33,6 +33,10 @@ public sealed class LevelStressBench : IBench
     // Longer than any effect lives (the floor blood, 20 s) and than the laser's beam (8 s), so the
     // level has made all it keeps before the count starts.
     private const int WarmFrames = 1260;
+    // Then on in stretches of ten seconds until one makes nothing new: a case whose rare moments (a
+    // Nurse's spit, a missile's blast, the most effects alive at once) had not all come round yet sees
+    // them before the count starts. Garbage made every frame never settles, and shows after the last.
+    private const int SettleFrames = 600, MaxSettles = 10;
 
     private sealed record Case(string Label, string Weapon, int Alive, bool Surrounded);
 
@@ -129,10 +133,10 @@ public sealed class LevelStressBench : IBench
         app.GetGameState().InitWeapons();
     }
 
-    private sealed record Result(FrameSample Sample, ProcessorTime Cpu, double Emitters, double Particles, double DrawCalls, double Triangles, double Hits);
+    private sealed record Result(FrameSample Sample, ProcessorTime Cpu, double Emitters, double Particles, double DrawCalls, double Triangles, double Hits, int Warm);
 
     private static string Row(string where, Case c, Result r)
-        => FormattableString.Invariant($"{where,-8} {c.Label,-40} {r.Sample.Figures()}  {r.Cpu.Figures(r.Sample.Frames)}  | {r.Emitters,5:0.0} emitters {r.Particles,6:0} particles{(r.DrawCalls > 0 ? $" {r.DrawCalls,5:0} draws {r.Triangles / 1000,6:0.0}k tris" : "")} {r.Hits,5:0.00} enemies hit/frame");
+        => FormattableString.Invariant($"{where,-8} {c.Label,-40} {r.Sample.Figures()}  {r.Cpu.Figures(r.Sample.Frames)}  | {r.Emitters,5:0.0} emitters {r.Particles,6:0} particles{(r.DrawCalls > 0 ? $" {r.DrawCalls,5:0} draws {r.Triangles / 1000,6:0.0}k tris" : "")} {r.Hits,5:0.00} enemies hit/frame, warm {r.Warm} frames");
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "hp")]
     private static extern ref float HitPoints(Enemy enemy);
@@ -163,6 +167,18 @@ public sealed class LevelStressBench : IBench
                 crowd.Drive();
                 runtime.Step(Step);
             }
+            int warm = WarmFrames;
+            for (int s = 0; s < MaxSettles; s++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < SettleFrames; i++)
+                {
+                    crowd.Drive();
+                    runtime.Step(Step);
+                }
+                warm += SettleFrames;
+                if (GC.GetAllocatedBytesForCurrentThread() == before) break;
+            }
             var sample = new FrameSample(frames);
             Tally?.Start();
             double emitters = 0, particles = 0, draws = 0, tris = 0;
@@ -188,7 +204,7 @@ public sealed class LevelStressBench : IBench
             Tally?.Stop();
             crowd.Drive();
             int hits = crowd.HitEffects - hitsBefore;
-            return new Result(sample, cpu, emitters / frames, particles / frames, draws / frames, tris / frames, hits / (double)frames);
+            return new Result(sample, cpu, emitters / frames, particles / frames, draws / frames, tris / frames, hits / (double)frames, warm);
         }
         finally
         {
