@@ -7,7 +7,8 @@ namespace Duskmire.Engine.Raylib.Drawing;
 /// The GPU copies of the engine's meshes: one raylib mesh per sub-mesh, each with the whole vertex
 /// data and that sub-mesh's triangles. Positions and normals cross into the right-handed space here
 /// (z negated). A mesh is uploaded when first drawn and again when its version moves on; a copy not
-/// drawn for a while (its scene is gone) is let go.
+/// drawn for a while is let go once no renderer shows its mesh any more (its scene is gone). One out of
+/// sight behind the player is kept, so turning back to it sends nothing again.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -15,6 +16,7 @@ internal sealed class MeshCache : IDisposable
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = new();
+    private readonly HashSet<Mesh> shown = new(ReferenceEqualityComparer.Instance);
     private readonly Logger log;
     private int frame;
 
@@ -31,14 +33,18 @@ internal sealed class MeshCache : IDisposable
     /// <summary>Meshes sent to the GPU since the last <see cref="NextFrame"/>.</summary>
     public int UploadsThisFrame { get; private set; }
 
-    /// <summary>Call once per drawn frame: counts frames and lets go of copies nobody drew for a while.</summary>
-    public void NextFrame()
+    /// <summary>Call once per drawn frame with the renderers alive: counts frames and lets go of copies
+    /// nobody drew for a while whose meshes none of them shows (with its stand-ins).</summary>
+    public void NextFrame(IReadOnlyList<MeshRenderer> renderers)
     {
         frame++;
         UploadsThisFrame = 0;
         if (frame % EvictAfterFrames != 0) return;
+        for (int i = 0; i < renderers.Count; i++)
+            for (var m = renderers[i].Mesh; m != null && shown.Add(m); m = m.Coarser) { }
         foreach (var (mesh, e) in entries)
-            if (frame - e.LastUsed > EvictAfterFrames) stale.Add(mesh);
+            if (frame - e.LastUsed > EvictAfterFrames && !shown.Contains(mesh)) stale.Add(mesh);
+        shown.Clear();
         foreach (var mesh in stale)
         {
             Unload(entries[mesh]);
@@ -72,8 +78,12 @@ internal sealed class MeshCache : IDisposable
         UploadsThisFrame++;
         e.Version = mesh.Version;
         int subs = mesh.SubMeshCount;
-        e.Subs = new RMesh[subs];
-        e.Valid = new bool[subs];
+        // A mesh rewritten as it lives (a beam, a trail) comes back with as many parts as before.
+        if (e.Subs.Length != subs)
+        {
+            e.Subs = new RMesh[subs];
+            e.Valid = new bool[subs];
+        }
         int n = mesh.VertexCount;
         if (n == 0) return;
         if (n > ushort.MaxValue + 1)
@@ -146,8 +156,8 @@ internal sealed class MeshCache : IDisposable
     {
         for (int s = 0; s < e.Subs.Length; s++)
             if (e.Valid[s]) RL.UnloadMesh(e.Subs[s]);
-        e.Subs = [];
-        e.Valid = [];
+        Array.Clear(e.Subs);
+        Array.Clear(e.Valid);
     }
 
     public void Dispose()

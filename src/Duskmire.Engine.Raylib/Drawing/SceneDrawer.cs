@@ -74,7 +74,7 @@ public sealed class SceneDrawer : IDisposable
         target.Begin(runtime.Quality.Current, fbw, fbh);
         var (cw, ch) = target.DrawSize;
         float sx = screen.X > 0 ? cw / screen.X : 1f, sy = screen.Y > 0 ? ch / screen.Y : 1f;
-        meshes.NextFrame();
+        meshes.NextFrame(runtime.Rendering.Renderers);
         stats = default;
 
         var world = runtime.Rendering;
