@@ -17,6 +17,9 @@ internal sealed class MeshCache : IDisposable
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> stale = new();
     private readonly HashSet<Mesh> shown = new(ReferenceEqualityComparer.Instance);
+    // Entries let go of, kept with their part arrays for the next mesh drawn for the first time: an
+    // effect's mesh comes and goes with the effect.
+    private readonly Stack<Entry> spare = new();
     private readonly Logger log;
     private int frame;
 
@@ -47,8 +50,11 @@ internal sealed class MeshCache : IDisposable
         shown.Clear();
         foreach (var mesh in stale)
         {
-            Unload(entries[mesh]);
+            var e = entries[mesh];
+            Unload(e);
             entries.Remove(mesh);
+            e.Version = int.MinValue;
+            spare.Push(e);
         }
         stale.Clear();
     }
@@ -58,7 +64,7 @@ internal sealed class MeshCache : IDisposable
     {
         if (!entries.TryGetValue(mesh, out var e))
         {
-            e = new Entry();
+            e = spare.Count > 0 ? spare.Pop() : new Entry();
             entries.Add(mesh, e);
         }
         if (e.Version != mesh.Version) Upload(mesh, e);
