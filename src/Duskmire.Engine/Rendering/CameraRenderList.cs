@@ -3,9 +3,9 @@ namespace Duskmire.Engine;
 /// <summary>
 /// What one camera draws this frame, worked out on the engine's side so the backend only issues
 /// draws: opaque mesh items, the baked scenery first, ordered by their material's look
-/// (<see cref="Material.CompareLook"/>), mesh and sub-mesh, so items that draw alike stand side by side and form one instanced batch even when
-/// their materials are separate objects (within a batch nearest first, so the rasterizer's depth test
-/// spares the pixels behind), then the blended ones (transparent and additive meshes, particle
+/// (<see cref="Material.CompareLook"/>), mesh and sub-mesh, so items that draw alike stand side by
+/// side and form one instanced batch even when their materials are separate objects (within a batch
+/// nearest first, so the rasterizer's depth test spares the pixels behind), then the blended ones (transparent and additive meshes, particle
 /// emitters and lines on the camera's layers) by render queue and then from back to front, so a
 /// full-screen fade in front of the camera covers the sparks behind it. Additive light adds up in any
 /// order, so a stretch of additive items with nothing else between them is ordered by look instead,

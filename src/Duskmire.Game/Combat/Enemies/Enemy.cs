@@ -443,11 +443,11 @@ public abstract class Enemy
         }
     }
 
-    /// <summary>True starts the rise: the enemy sinks 2 units under its grave and floats up through the
-    /// floor, on the layer that keeps it out of the floor and out of the weapons' reach. False ends it.</summary>
     // The body a grave-born enemy rises with, kept from the set-up for the rise's every frame.
     private Rigidbody? risingBody;
 
+    /// <summary>True starts the rise: the enemy sinks 2 units under its grave and floats up through the
+    /// floor, on the layer that keeps it out of the floor and out of the weapons' reach. False ends it.</summary>
     public void SetInGrave(bool inGrave)
     {
         if (inGrave)
