@@ -51,6 +51,16 @@ public sealed class TPSSimpleCameraScript : BaseCameraScript, IUpdate, ILateUpda
         transparentShader = Shader.Find(TRANSPARENT_SHADER) ?? Shader.UnlitTransparent;
         music = GetComponent<AudioSource>();
         music?.Play();
+        OwnWallMaterials();
+    }
+
+    // A wall fades through its own copy of its materials, so the walls that share one stay solid. The
+    // copies are made as the level starts rather than the first time the camera looks through a wall,
+    // which would otherwise be in the middle of a fight.
+    private static void OwnWallMaterials()
+    {
+        foreach (var renderer in SceneObject.FindObjectsOfType<MeshRenderer>())
+            if ((SEE_THROUGH_MASK & (1 << renderer.SceneObject.Layer)) != 0) _ = renderer.Materials;
     }
 
     public override void CreateScreenBlood(float damage) => ShowBlood(damage);

@@ -102,6 +102,29 @@ public sealed class CameraTests : WorldTestBase
     }
 
     [Fact]
+    public void A_wall_has_its_own_materials_from_the_start_so_fading_it_mid_fight_copies_nothing()
+    {
+        // Two walls of one look, both ahead of the player: neither stands between camera and player yet.
+        level.walls.Add(("Near", new Vector3(0f, LevelFixture.FloorY + 1.5f, 2f), new Vector3(6f, 3f, 0.4f)));
+        level.walls.Add(("Far", new Vector3(0f, LevelFixture.FloorY + 1.5f, 8f), new Vector3(6f, 3f, 0.4f)));
+        StartLevel();
+        host.RunFrames(1);
+        var near = SceneObject.Find("Near")!.GetComponent<MeshRenderer>()!;
+        var far = SceneObject.Find("Far")!.GetComponent<MeshRenderer>()!;
+        var own = near.SharedMaterial!;
+        Assert.NotSame(far.SharedMaterial, own);
+        Assert.False(own.IsBlended);
+
+        // Turned round, the near wall comes between them and fades through the copy it already had.
+        Tps.angelH += 180f;
+        host.RunFrames(1);
+        Assert.Equal(PhysicsLayer.TRANSPARENT_WALL, near.SceneObject.Layer);
+        Assert.Same(own, near.SharedMaterial);
+        Assert.True(own.IsBlended);
+        Assert.False(far.SharedMaterial!.IsBlended);
+    }
+
+    [Fact]
     public void A_camera_whose_place_lies_inside_a_wall_comes_in_to_the_players_side()
     {
         level.walls.Add(("Thick", new Vector3(0f, LevelFixture.FloorY + 2f, -4f), new Vector3(6f, 4f, 2f)));
