@@ -199,9 +199,10 @@ public sealed class ObjectRegistry
     /// <summary>A recycling template ran out of spares: as many again as the copies made so far are made
     /// into spares, so the storage of a template doubles each time a level needs more of it at once,
     /// and a crowd whose busiest moment slowly grows allocates a handful of times, not at each new peak.
-    /// The first time it runs out with a copy alive it makes <see cref="FirstSpares"/>: effects that overlap at all overlap
-    /// by the handful (a blast's scorch mark stays ten seconds under a gun that fires every second and
-    /// a half), and each early doubling would otherwise fall in the middle of a fight.</summary>
+    /// The first time it runs out with a copy alive it makes <see cref="FirstSpares"/>: effects that
+    /// overlap at all overlap by the handful (a blast's scorch mark stays ten seconds under a gun that
+    /// fires every second and a half), and each early doubling would otherwise fall in the middle of a
+    /// fight.</summary>
     private void GrowSpares(SceneObject template)
     {
         var s = SparesOf(template);

@@ -61,8 +61,7 @@ internal sealed class BroadPhaseGrid
 
     private readonly Dictionary<long, GridCell> cells = new();
     private readonly GridCell wide = new();
-    private readonly Stack<GridCell> emptyCells = new();
-    private int cellsMade;
+    private readonly Kept<GridCell> emptyCells = new(static () => new GridCell());
     private readonly ArrayStore arrays = new();
     private int stamp;
 
@@ -97,7 +96,7 @@ internal sealed class BroadPhaseGrid
             for (int z = z0; z <= z1; z++)
             {
                 long key = Key(x, z);
-                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = NewCell();
+                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = emptyCells.Take();
                 Add(cell.Of(kind), c);
             }
         c.inCells = true;
@@ -110,22 +109,34 @@ internal sealed class BroadPhaseGrid
             for (int z = z0; z <= z1; z++)
             {
                 long key = Key(x, z);
-                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = emptyCells.Count > 0 ? emptyCells.Pop() : new GridCell();
+                // Cells under wide ground are made one by one: they can number thousands, and they stay.
+                if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = emptyCells.TryTake(out var kept) ? kept : new GridCell();
                 cell.reserved = true;
             }
     }
 
-    // A store of cells that runs dry makes as many again as were made so far, so stray shots flying
-    // further out than before allocate a handful of times in a level, not at each new peak.
-    private GridCell NewCell()
+    /// <summary>Spare cells or arrays of one size. One that runs dry makes as many again as were made
+    /// so far (up to <see cref="MaxKeptCells"/>), so stray shots flying further out than before, or a
+    /// crowd pressing tighter, allocate a handful of times in a level, not at each new peak.</summary>
+    private sealed class Kept<T>(Func<T> make)
     {
-        if (emptyCells.Count > 0) return emptyCells.Pop();
-        int extra = Math.Min(cellsMade, MaxKeptCells);
-        cellsMade += 1 + extra;
-        // Room for every cell made to come back at once.
-        emptyCells.EnsureCapacity(cellsMade);
-        for (int i = 0; i < extra; i++) emptyCells.Push(new GridCell());
-        return new GridCell();
+        private readonly Stack<T> free = new();
+        private int made;
+
+        public bool TryTake(out T item) => free.TryPop(out item!);
+
+        public T Take()
+        {
+            if (free.TryPop(out var item)) return item;
+            int extra = Math.Min(made, MaxKeptCells);
+            made += 1 + extra;
+            // Room for every one made to come back at once.
+            free.EnsureCapacity(made);
+            for (int i = 0; i < extra; i++) free.Push(make());
+            return make();
+        }
+
+        public void Give(T item) => free.Push(item);
     }
 
     private void Add(Bag bag, Collider c)
@@ -152,26 +163,21 @@ internal sealed class BroadPhaseGrid
         bag.items = [];
     }
 
-    /// <summary>Collider arrays by size (powers of two from 4). A size that runs dry makes as many
-    /// again as were made of it so far.</summary>
+    /// <summary>Collider arrays by size (powers of two from 4).</summary>
     private sealed class ArrayStore
     {
         private const int Smallest = 4, Sizes = 20;
-        private readonly Stack<Collider[]>[] free = new Stack<Collider[]>[Sizes];
-        private readonly int[] made = new int[Sizes];
+        private readonly Kept<Collider[]>[] free = new Kept<Collider[]>[Sizes];
 
         public Collider[] Rent(int atLeast)
         {
             int k = 0;
             while ((Smallest << k) < atLeast) k++;
-            var stack = free[k] ??= new Stack<Collider[]>();
-            if (stack.Count > 0) return stack.Pop();
-            int extra = Math.Min(made[k], MaxKeptCells);
-            made[k] += 1 + extra;
-            stack.EnsureCapacity(made[k]);
-            for (int i = 0; i < extra; i++) stack.Push(new Collider[Smallest << k]);
-            return new Collider[Smallest << k];
+            return (free[k] ??= OfSize(Smallest << k)).Take();
         }
+
+        // Apart from Rent, so a call that finds its size's store made captures nothing.
+        private static Kept<Collider[]> OfSize(int size) => new(() => new Collider[size]);
 
         /// <summary>Takes back an array whose first <paramref name="used"/> slots are to be cleared.</summary>
         public void Return(Collider[] array, int used)
@@ -179,7 +185,7 @@ internal sealed class BroadPhaseGrid
             if (array.Length < Smallest) return;
             Array.Clear(array, 0, used);
             int k = System.Numerics.BitOperations.Log2((uint)(array.Length / Smallest));
-            free[k].Push(array);
+            free[k].Give(array);
         }
     }
 
@@ -200,7 +206,7 @@ internal sealed class BroadPhaseGrid
                 if (!cell.reserved && cell.IsEmpty)
                 {
                     cells.Remove(key);
-                    emptyCells.Push(cell);
+                    emptyCells.Give(cell);
                 }
             }
         c.inCells = false;

@@ -5,12 +5,12 @@ namespace Duskmire.Engine;
 /// draws: opaque mesh items, the baked scenery first, ordered by their material's look
 /// (<see cref="Material.CompareLook"/>), mesh and sub-mesh, so items that draw alike stand side by
 /// side and form one instanced batch even when their materials are separate objects (within a batch
-/// nearest first, so the rasterizer's depth test spares the pixels behind), then the blended ones (transparent and additive meshes, particle
-/// emitters and lines on the camera's layers) by render queue and then from back to front, so a
-/// full-screen fade in front of the camera covers the sparks behind it. Additive light adds up in any
-/// order, so a stretch of additive items with nothing else between them is ordered by look instead,
-/// and items that draw alike stand together to be drawn at once. One list is reused from frame to
-/// frame without allocating. A mesh with coarser stand-ins is listed as the one its size on screen
+/// nearest first, so the rasterizer's depth test spares the pixels behind), then the blended ones
+/// (transparent and additive meshes, particle emitters and lines on the camera's layers) by render
+/// queue and then from back to front, so a full-screen fade in front of the camera covers the sparks
+/// behind it. Additive light adds up in any order, so a stretch of additive items with nothing else
+/// between them is ordered by look instead, and items that draw alike stand together to be drawn at
+/// once. One list is reused from frame to frame without allocating. A mesh with coarser stand-ins is listed as the one its size on screen
 /// calls for (see <see cref="Mesh.Coarser"/>).
 /// </summary>
 public sealed class CameraRenderList
